@@ -1,0 +1,20 @@
+namespace Rilo.Platform.Audio;
+
+/// <summary>Silent output that records what was played, for tests and machines without sound.</summary>
+public sealed class NullAudioOutput : IAudioOutput
+{
+    /// <summary>Names of the clips played, in order.</summary>
+    public List<string> Played { get; } = new();
+
+    /// <inheritdoc />
+    public bool IsAvailable => false;
+
+    /// <inheritdoc />
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <inheritdoc />
+    public void Play(AudioClip clip, float volume, float pitch) => Played.Add(clip.Name);
+
+    /// <inheritdoc />
+    public void Stop(AudioClip clip) { }
+}

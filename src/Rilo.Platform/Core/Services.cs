@@ -1,0 +1,24 @@
+using Rilo.Platform.Audio;
+using Rilo.Platform.Device;
+using Rilo.Platform.Stores;
+
+namespace Rilo.Platform.Core;
+
+/// <summary>The host's implementations of the platform interfaces; headless defaults for tests.</summary>
+public sealed class Services
+{
+    /// <summary>The persistent key-value store.</summary>
+    public IKeyValueStore Prefs { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>The key-value store for values that must not be edited outside the game.</summary>
+    public IKeyValueStore ProtectedPrefs { get; set; } = new MemoryKeyValueStore();
+
+    /// <summary>The sound device.</summary>
+    public IAudioOutput Audio { get; set; } = new NullAudioOutput();
+
+    /// <summary>The vibrator.</summary>
+    public IVibration Vibration { get; set; } = new NullVibration();
+
+    /// <summary>Device and build facts.</summary>
+    public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
+}

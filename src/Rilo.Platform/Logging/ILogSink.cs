@@ -1,0 +1,8 @@
+namespace Rilo.Platform.Logging;
+
+/// <summary>Receives every line written to a <see cref="Logger"/>.</summary>
+public interface ILogSink
+{
+    /// <summary>Writes one line.</summary>
+    void Write(LogLevel level, string message);
+}

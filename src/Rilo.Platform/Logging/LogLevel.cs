@@ -1,0 +1,4 @@
+namespace Rilo.Platform.Logging;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,38 @@
+namespace Rilo.Platform.Logging;
+
+/// <summary>Fans log lines out to sinks; the game's own lines carry the "[Rilo] " tag in their text.</summary>
+public sealed class Logger
+{
+    /// <summary>The tag every line of the game begins with.</summary>
+    public const string Tag = "[Rilo] ";
+
+    private readonly List<ILogSink> _sinks = new();
+
+    /// <summary>Lines below this level are dropped.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Adds a sink that receives every line from now on.</summary>
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    /// <summary>Removes a sink added before.</summary>
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    /// <summary>Writes one line at a level.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(level, message);
+    }
+
+    /// <summary>Writes a debug line.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>Writes an information line.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+}

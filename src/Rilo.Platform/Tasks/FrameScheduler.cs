@@ -1,0 +1,215 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Rilo.Platform.Core;
+
+namespace Rilo.Platform.Tasks;
+
+/// <summary>Runs the frame tasks and delayed calls of one world; each belongs to the behaviour that started it.</summary>
+public sealed class FrameScheduler
+{
+    private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private readonly World _world;
+    private readonly List<FrameTask> _tasks = new();
+    private readonly List<FrameTask> _endOfFrame = new();
+    private readonly List<DelayedCall> _calls = new();
+    private bool _endPhase;
+    private int _frame;
+
+    internal FrameScheduler(World world) => _world = world;
+
+    /// <summary>Number of tasks still running.</summary>
+    public int RunningCount => _tasks.Count;
+
+    internal FrameTask Start(Behaviour owner, IEnumerator routine, string? name)
+    {
+        var task = new FrameTask(owner, routine, name ?? RoutineName(routine));
+        // The routine runs at once up to its first wait, as the caller expects.
+        Advance(task);
+        if (!task.IsDone) _tasks.Add(task);
+        return task;
+    }
+
+    internal void Stop(FrameTask? task)
+    {
+        if (task == null || task.IsDone) return;
+        task.IsDone = true;
+    }
+
+    internal void StopByName(Behaviour owner, string name)
+    {
+        foreach (var t in _tasks) if (t.Owner == owner && !t.IsDone && t.Name == name) t.IsDone = true;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var t in _tasks) if (t.Owner == owner) t.IsDone = true;
+        for (int i = _calls.Count - 1; i >= 0; i--) if (_calls[i].Owner == owner) _calls.RemoveAt(i);
+    }
+
+    internal bool IsRunning(Behaviour owner, string name)
+    {
+        foreach (var t in _tasks) if (t.Owner == owner && !t.IsDone && t.Name == name) return true;
+        return false;
+    }
+
+    internal void Invoke(Behaviour owner, string method, float delay, float repeat)
+    {
+        var mi = Methods.GetOrAdd((owner.GetType(), method), static k =>
+            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (mi == null)
+        {
+            _world.Log.Error($"[Rilo] {owner.GetType().Name} has no method {method} to call");
+            return;
+        }
+        _calls.Add(new DelayedCall(owner, method, mi, _world.Time.Time + delay, repeat));
+    }
+
+    internal void CancelInvoke(Behaviour owner, string? method)
+    {
+        for (int i = _calls.Count - 1; i >= 0; i--)
+            if (_calls[i].Owner == owner && (method == null || _calls[i].Method == method)) _calls.RemoveAt(i);
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? method)
+    {
+        foreach (var c in _calls) if (c.Owner == owner && (method == null || c.Method == method)) return true;
+        return false;
+    }
+
+    /// <summary>Counts a new frame; a task that waited for the next frame is ready from now on.</summary>
+    internal void BeginFrame() => _frame++;
+
+    /// <summary>Resumes tasks whose wait is over, then runs due delayed calls.</summary>
+    internal void Step()
+    {
+        int frame = _frame;
+        int count = _tasks.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsDone || t.Kind == FrameTask.WaitKind.EndOfFrame || !IsReady(t, frame)) continue;
+            Advance(t);
+        }
+        RunDueCalls();
+        _tasks.RemoveAll(static t => t.IsDone);
+    }
+
+    /// <summary>Resumes the tasks that wait for the end of the frame.</summary>
+    internal void StepEndOfFrame()
+    {
+        _endPhase = true;
+        _endOfFrame.Clear();
+        foreach (var t in _tasks) if (!t.IsDone && t.Kind == FrameTask.WaitKind.EndOfFrame) _endOfFrame.Add(t);
+        foreach (var t in _endOfFrame) if (!t.IsDone) Advance(t);
+        _endPhase = false;
+        _tasks.RemoveAll(static t => t.IsDone);
+    }
+
+    private bool IsReady(FrameTask t, int frame) => t.Kind switch
+    {
+        FrameTask.WaitKind.NextFrame => frame >= t.ReadyFrame,
+        FrameTask.WaitKind.GameTime => _world.Time.Time >= t.ResumeAt,
+        FrameTask.WaitKind.RealTime => _world.Time.UnscaledTime >= t.ResumeAt,
+        FrameTask.WaitKind.Until => frame >= t.ReadyFrame && t.Condition!(),
+        FrameTask.WaitKind.Task => t.Awaited!.IsDone,
+        _ => false,
+    };
+
+    private void Advance(FrameTask t)
+    {
+        while (!t.IsDone)
+        {
+            if (!t.Owner.IsActiveAndEnabled) { t.IsDone = true; return; }
+            var top = t.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _world.Log.Error("[Rilo] exception: " + e.Message);
+                t.IsDone = true;
+                return;
+            }
+            if (!more)
+            {
+                t.Stack.Pop();
+                if (t.Stack.Count == 0) { t.IsDone = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    t.Kind = FrameTask.WaitKind.NextFrame;
+                    t.ReadyFrame = _frame + 1;
+                    return;
+                case WaitForSeconds w:
+                    t.Kind = FrameTask.WaitKind.GameTime;
+                    t.ResumeAt = _world.Time.Time + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    t.Kind = FrameTask.WaitKind.RealTime;
+                    t.ResumeAt = _world.Time.UnscaledTime + w.Seconds;
+                    return;
+                case WaitUntil w:
+                    t.Kind = FrameTask.WaitKind.Until;
+                    t.Condition = w.Condition;
+                    t.ReadyFrame = _frame;
+                    if (w.Condition()) continue;
+                    return;
+                case WaitForEndOfFrame:
+                    t.Kind = FrameTask.WaitKind.EndOfFrame;
+                    if (_endPhase) { t.Kind = FrameTask.WaitKind.NextFrame; t.ReadyFrame = _frame + 1; }
+                    return;
+                case IEnumerator inner:
+                    t.Stack.Push(inner);
+                    continue;
+                case FrameTask other:
+                    if (other.IsDone) continue;
+                    t.Kind = FrameTask.WaitKind.Task;
+                    t.Awaited = other;
+                    return;
+                default:
+                    t.Kind = FrameTask.WaitKind.NextFrame;
+                    t.ReadyFrame = _frame + 1;
+                    return;
+            }
+        }
+    }
+
+    private void RunDueCalls()
+    {
+        float now = _world.Time.Time;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.DueAt > now) continue;
+            if (c.Repeat > 0f) _calls[i] = c with { DueAt = c.DueAt + c.Repeat };
+            else { _calls.RemoveAt(i); i--; }
+            if (!c.Owner.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Info.Invoke(c.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                _world.Log.Error("[Rilo] exception: " + (e.InnerException ?? e).Message);
+            }
+        }
+    }
+
+    private static string RoutineName(IEnumerator routine)
+        => RoutineNames.GetOrAdd(routine.GetType(), static type =>
+        {
+            // Compiler-made iterators are named "<MethodName>d__N".
+            string n = type.Name;
+            int open = n.IndexOf('<'), close = n.IndexOf('>');
+            return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
+        });
+
+    private readonly record struct DelayedCall(Behaviour Owner, string Method, MethodInfo Info, float DueAt, float Repeat);
+}

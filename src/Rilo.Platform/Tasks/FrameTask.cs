@@ -1,0 +1,37 @@
+using System.Collections;
+using Rilo.Platform.Core;
+
+namespace Rilo.Platform.Tasks;
+
+/// <summary>
+/// A routine that runs over several frames. It yields null (next frame), <see cref="WaitForSeconds"/>,
+/// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, <see cref="WaitForEndOfFrame"/>,
+/// another routine (run to its end first) or another <see cref="FrameTask"/> (wait for it to finish).
+/// </summary>
+public sealed class FrameTask
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal WaitKind Kind;
+    internal float ResumeAt;
+    internal Func<bool>? Condition;
+    internal FrameTask? Awaited;
+    internal int ReadyFrame;
+
+    internal FrameTask(Behaviour owner, IEnumerator routine, string name)
+    {
+        Owner = owner;
+        Name = name;
+        Stack.Push(routine);
+    }
+
+    /// <summary>The component that started the task; disabling or destroying it stops the task.</summary>
+    public Behaviour Owner { get; }
+
+    /// <summary>The routine's name (its method name), used to stop it by name.</summary>
+    public string Name { get; }
+
+    /// <summary>True once the routine ended or was stopped.</summary>
+    public bool IsDone { get; internal set; }
+
+    internal enum WaitKind { NextFrame, GameTime, RealTime, Until, EndOfFrame, Task }
+}
