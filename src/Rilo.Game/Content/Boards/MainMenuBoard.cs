@@ -1,0 +1,52 @@
+using System.Numerics;
+using Rilo.Game.Flow;
+using Rilo.Game.UI;
+using Rilo.Platform.Core;
+using Rilo.Platform.Math;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.Content.Boards;
+
+/// <summary>The main menu: title, the level about to be played, "TAP TO PLAY" and the shop, no-ads and settings buttons.</summary>
+public static class MainMenuBoard
+{
+    /// <summary>Builds the board under the canvas.</summary>
+    public static BoardAnim Build(Component canvas, out Text levelLabel)
+    {
+        var b = new BoardBuilder(canvas, "Board mainMenu");
+
+        var title = b.Panel("Title", new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 420f), AnimDirection.up);
+        Widgets.HeroLabel(title, "RILO", 250f, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(960f, 280f));
+        var tagline = Widgets.Label(title, "PARK IT. DON'T GET HIT.", 54f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(960f, 80f));
+        tagline.OutlineColor = new Color(0.1f, 0.12f, 0.3f, 0.7f);
+        tagline.OutlineWidth = 4f;
+
+        var level = b.Panel("Level", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(420f, 120f), AnimDirection.right);
+        var pill = UiFactory.CreateImage("Pill", level, SpriteNames.Pill, new Color(0.08f, 0.1f, 0.25f, 0.55f));
+        pill.RaycastTarget = false;
+        levelLabel = Widgets.Label(level, "LEVEL 1", 64f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(420f, 120f));
+
+        // The tap-to-play prompt sits in the band between 0.28 and 0.48 of the height, where a touch starts the run.
+        var tap = b.Panel("TapToPlay", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(900f, 300f), AnimDirection.down, control: true);
+        Widgets.HeroLabel(tap, "TAP TO PLAY", 120f, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 160f));
+        var hand = UiFactory.CreateImage("Hand", tap, SpriteNames.IconHand, Color.White);
+        hand.RaycastTarget = false;
+        hand.Shadow = true;
+        hand.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(40f, -95f), new Vector2(130f, 130f));
+        hand.GameObject.AddComponent<PulseScale>();
+
+        // The side buttons sit beside the centre of the 0.18-0.28 band, which stays a tap zone.
+        var shop = b.Panel("Shop", new Vector2(0.13f, 0.23f), Vector2.Zero, new Vector2(190f, 230f), AnimDirection.left, control: true);
+        Widgets.IconButton(shop, SpriteNames.IconCart, Palette.Accent, new Vector2(0.5f, 0.6f), Vector2.Zero, 170f, () => GameManager.Instance?.ButtonShowShop());
+        Widgets.HeroLabel(shop, "SHOP", 42f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(190f, 50f));
+
+        var noAds = b.Panel("NoAds", new Vector2(0.87f, 0.23f), Vector2.Zero, new Vector2(190f, 230f), AnimDirection.right, control: true);
+        Widgets.IconButton(noAds, SpriteNames.IconNoAds, Palette.Stop, new Vector2(0.5f, 0.6f), Vector2.Zero, 170f, () => GameManager.Instance?.Button_NoAds());
+        Widgets.HeroLabel(noAds, "NO ADS", 42f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(190f, 50f));
+
+        var settings = b.Panel("Settings", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), AnimDirection.right, control: true);
+        Widgets.IconButton(settings, SpriteNames.IconGear, Palette.IconButton, new Vector2(0.5f, 0.5f), Vector2.Zero, 140f, () => GameManager.Instance?.Button_EnableSettings());
+
+        return b.Finish();
+    }
+}

@@ -1,0 +1,17 @@
+using Rilo.Game.Flow;
+using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
+
+namespace Rilo.Game.Content;
+
+/// <summary>Installs the game into a world: the level scene, the templates and the main scene.</summary>
+public static class GameContent
+{
+    /// <summary>Registers the scenes and builds the main scene; the first level starts loading at once.</summary>
+    public static void Install(World world, LaunchSettings launch)
+    {
+        world.SceneLoader.Register(LevelManager.LevelsScene, LevelsScene.Build);
+        if (launch.Level is int level) world.Services.ProtectedPrefs.SetInt(LevelManager.LevelKey, level);
+        MainScene.Build(world);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Rilo.Game.Content.Boards;
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
+using Rilo.Game.UI;
+using Rilo.Platform.Core;
+using Rilo.Platform.Math;
+using Rilo.Platform.Rendering;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.Content;
+
+/// <summary>The main scene: one instance of each manager, the camera and the canvas with the eleven boards.</summary>
+public static class MainScene
+{
+    /// <summary>Builds the scene's objects into the world's main scene.</summary>
+    public static void Build(World world)
+    {
+        var scene = world.ActiveScene;
+        UiFactory.CreateEventSystem(scene);
+
+        var cameraGo = new GameObject("Main Camera");
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.BackgroundColor = Color.FromHex("9AD7FF");
+        cameraGo.Transform.Position = new Vector3(0f, 24f, -22f);
+        cameraGo.Transform.LookAt(new Vector3(0f, 0f, 6f));
+        scene.Add(cameraGo);
+        world.RenderSettings.FogColor = camera.BackgroundColor;
+        world.RenderSettings.FogStart = 45f;
+        world.RenderSettings.FogEnd = 140f;
+
+        // The canvas tree is finished before it joins the scene, so every board wakes with its pieces in place.
+        var canvasGo = new GameObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        var canvas = canvasGo.AddComponent<Canvas>();
+        var boards = new BoardAnim[11];
+        boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
+        boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel);
+        boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas);
+        boards[(int)Board.resultScreen] = PopupBoards.Result(canvas, out var levelCompleted);
+        boards[(int)Board.shop] = PopupBoards.Placeholder(canvas, "shop", "CAR SHOP", "New cars are on their way.");
+        boards[(int)Board.dailyBonus] = PopupBoards.Placeholder(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
+        boards[(int)Board.rateMePopup] = PopupBoards.Placeholder(canvas, "rateMePopup", "ENJOYING RILO?", "Tell us what you think.");
+        boards[(int)Board.popup] = PopupBoards.Placeholder(canvas, "popup", "NOTICE", "");
+        boards[(int)Board.settings] = SettingsBoard.Build(canvas, out _);
+        boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
+        boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
+
+        var managers = new GameObject("Managers");
+        var game = managers.AddComponent<GameManager>();
+        var level = managers.AddComponent<LevelManager>();
+        level.levelTxt = hud.Level;
+        level.nextLevelTxt = hud.NextLevel;
+        level.levelStepsFill = hud.Fill;
+        level.chunkIndicators = hud.Markers;
+        var boardManager = managers.AddComponent<BoardManager>();
+        boardManager.boards = boards;
+        managers.AddComponent<BackKeyHandler>();
+        managers.AddComponent<MenuLevelLabel>().label = levelLabel;
+        managers.AddComponent<ResultScreenController>().levelCompletedTxt = levelCompleted;
+        managers.AddComponent<CarsCannon>();
+        _ = game;
+
+        scene.Add(canvasGo);
+        scene.Add(managers);
+    }
+}

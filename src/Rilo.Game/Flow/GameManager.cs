@@ -1,0 +1,206 @@
+using System.Collections;
+using Rilo.Platform.Core;
+using Rilo.Platform.Tasks;
+
+namespace Rilo.Game.Flow;
+
+/// <summary>Holds the state of the current run and raises the game-flow events the rest of the game listens to.</summary>
+public sealed class GameManager : Behaviour
+{
+    private const float NextLevelDelay = 0.75f;
+    private const float ZoneBandLow = 0.28f, ZoneBandHigh = 0.48f, ZoneBottom = 0.18f, ZoneBanner = 0.08f;
+    private const float ZoneCentreLeft = 0.3f, ZoneCentreRight = 0.7f;
+
+    private static GameManager? instance;
+
+    /// <summary>Marketing builds use the marketing colour themes and show no advertisements.</summary>
+    public bool MARKETING_BUILD;
+    /// <summary>A run is in progress and taps send cars.</summary>
+    public bool gameIsRunning;
+    /// <summary>The current run was lost and not yet continued or restarted.</summary>
+    public bool gameOver;
+    /// <summary>The current level was won.</summary>
+    public bool gameWin;
+    /// <summary>The parked cars are leaving and the camera travels to the next platform.</summary>
+    public bool transitionToAnotherPlatform;
+    /// <summary>Main-menu touches may start a run; set when the first level load begins.</summary>
+    public bool allowTapToDrive;
+    /// <summary>Board to return to when the settings board closes.</summary>
+    public Board backFromSettingsBoard = Board.mainMenu;
+
+    /// <summary>Raised when a run is lost.</summary>
+    public event Action? OnGameOver;
+    /// <summary>Raised when the level is won.</summary>
+    public event Action? OnGameWin;
+    /// <summary>Raised when a run starts or resumes.</summary>
+    public event Action? OnGameRun;
+    /// <summary>Raised after the level reload of a restart was started.</summary>
+    public event Action? OnGameRestart;
+    /// <summary>Raised when a lost run continues, before it restarts.</summary>
+    public event Action? OnGameContinue;
+    /// <summary>Raised when the parked cars start leaving for the next platform.</summary>
+    public event Action? OnStartTransitToAnotherPlatform;
+    /// <summary>Raised once the departures are sent.</summary>
+    public event Action? OnEndTransitToAnotherPlatform;
+
+    /// <summary>The game manager of the loaded scenes, or null.</summary>
+    public static GameManager? Instance => SingleInstance.Get(ref instance);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Time.TimeScale = 1f;
+        Time.TargetFrameRate = 60;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var lm = LevelManager.Instance;
+        if (lm != null) lm.OnLevelLoadIsDone += HandleLevelLoadIsDone;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        var lm = LevelManager.Instance;
+        if (lm != null) lm.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!allowTapToDrive) return;
+        var input = World!.Input;
+        if (!input.Held || BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) != true) return;
+        if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, BannerIsShown)) ButtonTapToPlay();
+    }
+
+    /// <summary>True when a pointer at x, y (pixels from the bottom-left) lies in one of the tap-to-play zones.</summary>
+    public static bool InTapToPlayZone(float x, float y, float w, float h, bool bannerShown)
+    {
+        if (y > ZoneBandLow * h && y < ZoneBandHigh * h) return true;
+        if (!bannerShown && y < ZoneBottom * h) return true;
+        if (bannerShown && y > ZoneBanner * h && y < ZoneBottom * h) return true;
+        return y >= ZoneBottom * h && y <= ZoneBandLow * h && x > ZoneCentreLeft * w && x < ZoneCentreRight * w;
+    }
+
+    /// <summary>True while a banner advertisement covers the bottom strip.</summary>
+    private static bool BannerIsShown => false;
+
+    /// <summary>Starts (or resumes) a run.</summary>
+    public void LevelStartRun()
+    {
+        gameIsRunning = true;
+        Time.TimeScale = 1f;
+        BoardManager.Instance?.ShowBoard(Board.gameplay);
+        OnGameRun?.Invoke();
+    }
+
+    /// <summary>Starts the run from the main menu once the level is in place and its first barrier is open.</summary>
+    public void ButtonTapToPlay()
+    {
+        if (!allowTapToDrive || BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) != true) return;
+        if (LevelManager.Instance?.IsLayoutReady() != true) return;
+        LevelStartRun();
+    }
+
+    /// <summary>Ends the run as lost; ignored once the run is lost or won.</summary>
+    public void GameOver()
+    {
+        if (gameWin || gameOver) return;
+        gameIsRunning = false;
+        gameOver = true;
+        BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
+        OnGameOver?.Invoke();
+    }
+
+    /// <summary>Ends the run as won; ignored once the run is lost or won.</summary>
+    public void GameWin()
+    {
+        if (gameWin || gameOver) return;
+        gameIsRunning = false;
+        gameWin = true;
+        OnGameWin?.Invoke();
+    }
+
+    /// <summary>The parked cars start leaving for the next platform.</summary>
+    public void StartTransitToAnotherPlatform()
+    {
+        transitionToAnotherPlatform = true;
+        OnStartTransitToAnotherPlatform?.Invoke();
+    }
+
+    /// <summary>The departures are sent; the run goes on on the next platform.</summary>
+    public void EndTransitToAnotherPlatform()
+    {
+        transitionToAnotherPlatform = false;
+        OnEndTransitToAnotherPlatform?.Invoke();
+    }
+
+    /// <summary>Clears the lost and won flags when a level load finishes.</summary>
+    public void HandleLevelLoadIsDone()
+    {
+        gameOver = false;
+        gameWin = false;
+    }
+
+    /// <summary>Shows the loading board and loads the next level after a short real-time wait.</summary>
+    public void LoadNextLevel()
+    {
+        StopCoroutine(nameof(LoadNextLevelCor));
+        StartCoroutine(LoadNextLevelCor());
+    }
+
+    private IEnumerator LoadNextLevelCor()
+    {
+        BoardManager.Instance?.ShowBoard(Board.loadingScreen);
+        yield return new WaitForSecondsRealtime(NextLevelDelay);
+        LevelManager.Instance?.LoadNextLevel();
+    }
+
+    /// <summary>Restarts the level after a game over; only from the continue popup.</summary>
+    public void ReloadLevelAfterGameOver(float delay)
+    {
+        if (BoardManager.Instance?.CurrentBoardIs(Board.continueGamePopup) != true) return;
+        StartCoroutine(ReloadLevelAfterGameOverCor(delay));
+    }
+
+    private IEnumerator ReloadLevelAfterGameOverCor(float delay)
+    {
+        BoardManager.Instance?.ShowBoard(Board.loadingScreen);
+        yield return new WaitForSecondsRealtime(delay);
+        gameOver = false;
+        gameWin = false;
+        LevelManager.Instance?.ReloadLevel();
+        OnGameRestart?.Invoke();
+    }
+
+    /// <summary>Resumes a lost run after a watched video; only from the continue popup.</summary>
+    public void ContinueLevelAfterGameOver()
+    {
+        if (BoardManager.Instance?.CurrentBoardIs(Board.continueGamePopup) != true) return;
+        gameOver = false;
+        gameWin = false;
+        OnGameContinue?.Invoke();
+        LevelStartRun();
+    }
+
+    /// <summary>Opens the car shop.</summary>
+    public void ButtonShowShop() => World?.Log.Info("[Rilo] the shop is not open yet");
+
+    /// <summary>Starts the no-ads purchase.</summary>
+    public void Button_NoAds() => World?.Log.Info("Buying NoAds...");
+
+    /// <summary>Opens the settings board, remembering the board to return to; ignored while settings is open.</summary>
+    public void Button_EnableSettings()
+    {
+        var bm = BoardManager.Instance;
+        if (bm == null || bm.CurrentBoardIs(Board.settings)) return;
+        backFromSettingsBoard = bm.CurrentBoard;
+        bm.ShowBoard(Board.settings);
+    }
+
+    /// <summary>Closes the settings board, back to the board it was opened from.</summary>
+    public void Button_DisableSettings() => BoardManager.Instance?.ShowBoard(backFromSettingsBoard);
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rilo.Platform.Core;
+using Rilo.Platform.Scenes;
+using Rilo.Platform.Tasks;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.Flow;
+
+/// <summary>Owns the stored level number and the chunk counter, loads the level scene and drives the HUD progress.</summary>
+public sealed class LevelManager : Behaviour
+{
+    /// <summary>The scene that holds the platforms of one level.</summary>
+    public const string LevelsScene = "Levels";
+    /// <summary>The protected store key of the level number.</summary>
+    public const string LevelKey = "currentLevelID";
+    /// <summary>Platforms per level.</summary>
+    public const int PlatformCount = 4;
+
+    private const float LoadStepWait = 0.1f;
+    private const float MarkerGrowRate = 4f;
+    private const int LastMarkerChunk = 3;
+
+    private static LevelManager? instance;
+
+    /// <summary>Index of the current platform of the loaded level; equals the platform count once won.</summary>
+    public static int currentLevelChunkID;
+
+    /// <summary>HUD number of the current level.</summary>
+    public Text? levelTxt;
+    /// <summary>HUD number of the next level.</summary>
+    public Text? nextLevelTxt;
+    /// <summary>Progress bar between the platform markers.</summary>
+    public Image? levelStepsFill;
+    /// <summary>One marker per platform, shown as platforms are reached.</summary>
+    public GameObject[] chunkIndicators = Array.Empty<GameObject>();
+    /// <summary>The transforms of the markers, same order.</summary>
+    public Transform[] chunkIndicatorsTrans = Array.Empty<Transform>();
+    /// <summary>The full size of a marker.</summary>
+    public Vector3 chunkIndicatorsTransScale1 = Vector3.One;
+    /// <summary>The collapsed size of a marker.</summary>
+    public Vector3 vZero = Vector3.Zero;
+    /// <summary>Fill amount of the bar for each chunk counter value.</summary>
+    public float[] levelStepsFillTriggers = { 0f, 0.333f, 0.666f, 1f, 1f };
+    /// <summary>The level scene is loaded.</summary>
+    public bool isLevelLoaded;
+    /// <summary>A load is in progress; further loads are ignored.</summary>
+    public bool loadingLevel;
+    /// <summary>The next completed load waits on the main menu instead of starting the run.</summary>
+    public bool dontStartLevelAutomatically = true;
+    /// <summary>The next completed load does not show the main menu (the launcher's start-up shows it).</summary>
+    public bool bypassFirst = true;
+    /// <summary>Set by scene bindings that allow the next level to load.</summary>
+    public bool allowToLoadNextLevel;
+
+    /// <summary>Raised when a load begins.</summary>
+    public event Action? OnLevelLoadStarts;
+    /// <summary>Raised when the level scene has finished loading.</summary>
+    public event Action? OnLevelLoadIsDone;
+    /// <summary>Raised when the level scene is unloaded.</summary>
+    public event Action? OnLevelUnload;
+    /// <summary>Raised when the counter moves to a platform that exists.</summary>
+    public event Action? OnLevelNextChunk;
+
+    /// <summary>The level manager of the loaded scenes, or null.</summary>
+    public static LevelManager? Instance => SingleInstance.Get(ref instance);
+
+    /// <summary>The stored 0-based level number.</summary>
+    public static int currentLevelID
+    {
+        get => World.Current?.Services.ProtectedPrefs.GetInt(LevelKey, 0) ?? 0;
+        set
+        {
+            var prefs = World.Current?.Services.ProtectedPrefs;
+            if (prefs == null) return;
+            prefs.SetInt(LevelKey, value);
+            prefs.Save();
+        }
+    }
+
+    /// <summary>Number of platforms in the loaded level.</summary>
+    public int PlatformsInLevel => PlatformCount;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        currentLevelChunkID = 0;
+        chunkIndicatorsTrans = new Transform[chunkIndicators.Length];
+        for (int i = 0; i < chunkIndicators.Length; i++) chunkIndicatorsTrans[i] = chunkIndicators[i].Transform;
+        if (chunkIndicatorsTrans.Length > 0) chunkIndicatorsTransScale1 = chunkIndicatorsTrans[0].LocalScale;
+        LoadLevel(currentLevelID);
+        ResetChunkIndicators();
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameWin += HandleGameWin;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null) gm.OnGameWin -= HandleGameWin;
+    }
+
+    /// <summary>Starts loading a level number; ignored while a load is in progress.</summary>
+    public void LoadLevel(int levelID)
+    {
+        if (loadingLevel) return;
+        if (levelTxt != null) levelTxt.Value = (levelID + 1).ToString(CultureInfo.InvariantCulture);
+        if (nextLevelTxt != null) nextLevelTxt.Value = (levelID + 2).ToString(CultureInfo.InvariantCulture);
+        currentLevelID = levelID;
+        currentLevelChunkID = 0;
+        StartCoroutine(LoadLevelCor());
+    }
+
+    /// <summary>Unloads the present level and loads the stored number (raised by the result screen after a win).</summary>
+    public void LoadNextLevel()
+    {
+        if (isLevelLoaded) UnloadLoadedLevel();
+        LoadLevel(currentLevelID);
+    }
+
+    /// <summary>Unloads and loads the same level again after a game over; the run then waits for a touch.</summary>
+    public void ReloadLevel()
+    {
+        if (isLevelLoaded) UnloadLoadedLevel();
+        dontStartLevelAutomatically = true;
+        ResetChunkIndicators();
+        LoadLevel(currentLevelID);
+    }
+
+    /// <summary>Unloads the level scene; nothing happens when none is loaded.</summary>
+    public void UnloadLoadedLevel()
+    {
+        if (!isLevelLoaded) return;
+        World!.SceneLoader.UnloadAsync(LevelsScene);
+        isLevelLoaded = false;
+        GC.Collect();
+        OnLevelUnload?.Invoke();
+    }
+
+    /// <summary>True on the first platform of a level.</summary>
+    public bool StartOfNewLevelWithChunk0() => currentLevelChunkID == 0;
+
+    /// <summary>True on the fourth platform.</summary>
+    public static bool IsBonus() => currentLevelChunkID == 3;
+
+    /// <summary>True once the counter has passed the last platform.</summary>
+    public bool IsLastChunk() => currentLevelChunkID >= PlatformsInLevel;
+
+    /// <summary>True when the level is loaded and its layout can take a run.</summary>
+    public bool IsLayoutReady() => isLevelLoaded && !loadingLevel;
+
+    /// <summary>Moves the counter to the next platform; passing the last one wins the level.</summary>
+    public void NextChunk()
+    {
+        currentLevelChunkID++;
+        if (currentLevelChunkID <= LastMarkerChunk)
+        {
+            StopCoroutine(nameof(GrowMarkerCor));
+            StartCoroutine(GrowMarkerCor(currentLevelChunkID));
+        }
+        if (IsLastChunk())
+        {
+            GameManager.Instance?.GameWin();
+            return;
+        }
+        OnLevelNextChunk?.Invoke();
+    }
+
+    /// <summary>Empties the bar and collapses every marker.</summary>
+    public void ResetChunkIndicators()
+    {
+        if (levelStepsFill != null) levelStepsFill.FillAmount = 0f;
+        for (int i = 0; i < chunkIndicators.Length; i++)
+        {
+            chunkIndicators[i].SetActive(false);
+            chunkIndicatorsTrans[i].LocalScale = vZero;
+        }
+    }
+
+    /// <summary>Animates the bar to the fill of the next chunk.</summary>
+    public void SetNextChunkIndicator()
+    {
+        if (currentLevelChunkID >= levelStepsFillTriggers.Length - 1 || levelStepsFill == null) return;
+        StartCoroutine(FillBarCor(levelStepsFillTriggers[currentLevelChunkID + 1]));
+    }
+
+    /// <summary>Lets the next level load and shows the gameplay board.</summary>
+    public void AllowToLoadNextLevel()
+    {
+        allowToLoadNextLevel = true;
+        BoardManager.Instance?.ShowBoard(Board.gameplay);
+    }
+
+    /// <summary>Opens the result screen shortly after a win.</summary>
+    public void HandleGameWin() => StartCoroutine(WinCor());
+
+    private IEnumerator WinCor()
+    {
+        yield return new WaitForSecondsRealtime(LoadStepWait);
+        Rilo.Game.UI.ResultScreenController.Instance?.Show();
+    }
+
+    private IEnumerator LoadLevelCor()
+    {
+        if (loadingLevel) yield break;
+        loadingLevel = true;
+        if (currentLevelChunkID == 0)
+        {
+            var gm = GameManager.Instance;
+            if (gm != null) gm.allowTapToDrive = true;
+        }
+        var op = World!.SceneLoader.LoadAsync(LevelsScene);
+        OnLevelLoadStarts?.Invoke();
+        while (op != null && !op.IsDone) yield return null;
+
+        yield return new WaitForSecondsRealtime(LoadStepWait);
+        isLevelLoaded = op != null;
+        loadingLevel = false;
+        OnLevelLoadIsDone?.Invoke();
+
+        yield return new WaitForSecondsRealtime(LoadStepWait);
+        GC.Collect();
+
+        yield return new WaitForSecondsRealtime(LoadStepWait);
+        if (bypassFirst) bypassFirst = false;
+        else BoardManager.Instance?.ShowBoard(Board.mainMenu);
+        if (dontStartLevelAutomatically) dontStartLevelAutomatically = false;
+        else GameManager.Instance?.LevelStartRun();
+        yield return GrowMarkerCor(currentLevelChunkID);
+    }
+
+    private IEnumerator GrowMarkerCor(int chunk)
+    {
+        if (levelStepsFill != null && chunk < levelStepsFillTriggers.Length) levelStepsFill.FillAmount = levelStepsFillTriggers[chunk];
+        if (chunk >= chunkIndicators.Length) yield break;
+        chunkIndicators[chunk].SetActive(true);
+        float factor = 0f;
+        while (true)
+        {
+            factor += Time.UnscaledDeltaTime * MarkerGrowRate;
+            chunkIndicatorsTrans[chunk].LocalScale = Vector3.Lerp(vZero, chunkIndicatorsTransScale1, MathF.Min(factor, 1f));
+            if (factor >= 1f) yield break;
+            yield return null;
+        }
+    }
+
+    private IEnumerator FillBarCor(float target)
+    {
+        float f0 = levelStepsFill!.FillAmount, factor = 0f;
+        while (true)
+        {
+            factor += Time.UnscaledDeltaTime * MarkerGrowRate;
+            levelStepsFill.FillAmount = Rilo.Platform.Math.MathX.Lerp(f0, target, factor);
+            if (factor >= 1f) yield break;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Rilo.Game.Content;
+using Rilo.Game.Flow;
+using Rilo.Platform.Hosting;
+
+namespace Rilo.Tests.Flow;
+
+/// <summary>The whole game in a headless host, started as a new user starts it.</summary>
+public sealed class GameFixture
+{
+    public GameFixture(int? level = null)
+    {
+        Host = new HeadlessHost();
+        GameContent.Install(Host.World, new LaunchSettings { Level = level });
+    }
+
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.Instance!;
+    public LevelManager Levels => LevelManager.Instance!;
+    public BoardManager Boards => BoardManager.Instance!;
+
+    /// <summary>Runs until the main menu is up after start-up and taps are accepted.</summary>
+    public GameFixture AtMainMenu()
+    {
+        Assert.True(Host.RunUntil(() => Boards.CurrentBoardIs(Board.mainMenu) && Levels.IsLayoutReady(), 10f), "no main menu");
+        return this;
+    }
+
+    /// <summary>Taps the middle of the tap-to-play band and waits for the run.</summary>
+    public GameFixture Running()
+    {
+        AtMainMenu();
+        Host.Tap(0.5f, 0.38f);
+        Assert.True(Game.gameIsRunning, "the tap did not start the run");
+        return this;
+    }
+}
