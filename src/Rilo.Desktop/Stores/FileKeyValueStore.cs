@@ -1,0 +1,146 @@
+using Rilo.Platform.Stores;
+
+namespace Rilo.Desktop.Stores;
+
+/// <summary>
+/// A key-value store kept in memory and written whole to one file on save, atomically and with a backup;
+/// damaged files are set aside and never stop the game.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    private readonly object _gate = new();
+    private readonly MemoryKeyValueStore _values = new();
+    private readonly Action<string> _log;
+    private readonly ValueSigner? _signer;
+    private readonly List<string> _rejectedKeys = new();
+    private long _savedVersion;
+    private bool _mainIsGood;
+    private bool _saveFailing;
+
+    /// <summary>Opens the store at the path, loading what is there; problems are reported through the log.</summary>
+    public FileKeyValueStore(string path, Action<string> log)
+        : this(path, log, null)
+    {
+    }
+
+    internal FileKeyValueStore(string path, Action<string> log, ValueSigner? signer)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        FilePath = Path.GetFullPath(path);
+        _log = log;
+        _signer = signer;
+        Load();
+    }
+
+    /// <summary>The full path of the store file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Whether there are changes not yet written.</summary>
+    public bool IsDirty
+    {
+        get { lock (_gate) return _values.Version != _savedVersion; }
+    }
+
+    /// <summary>Keys whose MAC did not verify at load, in file order.</summary>
+    internal IReadOnlyList<string> RejectedKeys => _rejectedKeys;
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return _values.GetInt(key, defaultValue);
+    }
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value)
+    {
+        lock (_gate) _values.SetInt(key, value);
+    }
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return _values.GetString(key, defaultValue);
+    }
+
+    /// <inheritdoc />
+    public void SetString(string key, string value)
+    {
+        lock (_gate) _values.SetString(key, value);
+    }
+
+    /// <inheritdoc />
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _values.HasKey(key);
+    }
+
+    /// <inheritdoc />
+    public void DeleteKey(string key)
+    {
+        lock (_gate) _values.DeleteKey(key);
+    }
+
+    /// <inheritdoc />
+    public void DeleteAll()
+    {
+        lock (_gate) _values.DeleteAll();
+    }
+
+    /// <inheritdoc />
+    public void Save() => SaveIfDirty();
+
+    /// <summary>Writes the file when something changed; true when it was written. Failures are logged, never thrown.</summary>
+    public bool SaveIfDirty()
+    {
+        lock (_gate)
+        {
+            if (_values.Version == _savedVersion) return false;
+            bool written;
+            string error;
+            try
+            {
+                byte[] data = StoreFileFormat.Encode(StoreDocument.Write(_values.Entries, _signer));
+                // Only a file known to be good may become the backup.
+                written = AtomicFile.TryWrite(FilePath, data, keepBackup: _mainIsGood, mode: null, out error);
+            }
+            catch (ArgumentException e)
+            {
+                // Text that cannot be encoded, such as a lone surrogate.
+                written = false;
+                error = e.Message;
+            }
+
+            if (!written)
+            {
+                if (!_saveFailing) _log($"[Rilo] could not save {FilePath} ({error}); the previous file was kept and the save will be retried.");
+                _saveFailing = true;
+                return false;
+            }
+            _savedVersion = _values.Version;
+            _mainIsGood = true;
+            _saveFailing = false;
+            return true;
+        }
+    }
+
+    private void Load()
+    {
+        var entries = AtomicFile.Load(FilePath, Parse, _log, out var source);
+        _mainIsGood = source == LoadSource.Main;
+        foreach (var (key, value, mac) in entries ?? [])
+        {
+            if (_signer != null && !_signer.Verify(key, value, mac))
+            {
+                if (!_rejectedKeys.Contains(key)) _rejectedKeys.Add(key);
+                continue;
+            }
+            _values.Set(key, value);
+        }
+        // Contents rebuilt from the backup go back under the real name at the next save.
+        _savedVersion = source == LoadSource.Backup ? -1 : _values.Version;
+    }
+
+    private static List<(string Key, StoredValue Value, string? Mac)>? Parse(byte[] data) =>
+        StoreFileFormat.TryDecode(data, out string body) ? StoreDocument.TryRead(body) : null;
+}

@@ -1,0 +1,187 @@
+using Rilo.Desktop.Stores;
+
+namespace Rilo.Tests.Stores;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = new();
+    private readonly string _path;
+
+    public FileKeyValueStoreTests() => _path = _folder.File("settings.dat");
+
+    public void Dispose() => _folder.Dispose();
+
+    private FileKeyValueStore Open() => new(_path, _log.Add);
+
+    /// <summary>Saves once with volume 41, then (when asked) again with volume 42 so the backup holds 41.</summary>
+    private void SaveGenerations(bool withBackup)
+    {
+        var store = Open();
+        store.SetInt("volume", 41);
+        store.Save();
+        if (!withBackup) return;
+        store.SetInt("volume", 42);
+        store.Save();
+    }
+
+    [Fact]
+    public void ValuesSurviveANewInstance()
+    {
+        var store = Open();
+        store.SetInt("score", -12345);
+        store.SetInt("gone", 1);
+        store.SetString("name", "Zoë \"the\" <pilot>\nline two");
+        store.SetString("empty", "");
+        store.Save();
+
+        var second = Open();
+        Assert.Equal(-12345, second.GetInt("score"));
+        Assert.Equal("none", second.GetString("score", "none"));
+        Assert.Equal("Zoë \"the\" <pilot>\nline two", second.GetString("name"));
+        Assert.True(second.HasKey("empty"));
+        second.DeleteKey("gone");
+        second.Save();
+
+        var third = Open();
+        Assert.False(third.HasKey("gone"));
+        Assert.Equal(-12345, third.GetInt("score"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void SaveWritesOnlyWhenSomethingChanged()
+    {
+        var store = Open();
+        store.Save();
+        Assert.False(File.Exists(_path));
+
+        store.SetInt("a", 1);
+        Assert.True(store.SaveIfDirty());
+        Assert.False(store.SaveIfDirty());
+
+        store.SetInt("a", 1);
+        Assert.False(store.IsDirty);
+        store.DeleteKey("missing");
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void SaveLeavesNoTempFileAndKeepsThePreviousFileAsBackup()
+    {
+        SaveGenerations(withBackup: true);
+
+        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.Equal(42, Open().GetInt("volume"));
+        Assert.Equal(41, new FileKeyValueStore(_path + ".bak", _log.Add).GetInt("volume"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void ATempFileLeftByACrashIsIgnored(string kind)
+    {
+        SaveGenerations(withBackup: false);
+        byte[] good = File.ReadAllBytes(_path);
+        File.WriteAllBytes(_path + ".tmp", kind == "garbage" ? "\0\0partial"u8.ToArray() : good[..(good.Length / 2)]);
+
+        var store = Open();
+
+        Assert.Equal(41, store.GetInt("volume"));
+        Assert.Empty(_log);
+        store.SetInt("volume", 43);
+        store.Save();
+        Assert.Equal(43, Open().GetInt("volume"));
+    }
+
+    [Theory]
+    [InlineData("truncated", false)]
+    [InlineData("truncated", true)]
+    [InlineData("random bytes", false)]
+    [InlineData("random bytes", true)]
+    [InlineData("empty", false)]
+    [InlineData("empty", true)]
+    [InlineData("bad checksum", false)]
+    [InlineData("bad checksum", true)]
+    [InlineData("bad body", false)]
+    [InlineData("bad body", true)]
+    public void ADamagedFileIsSetAsideAndTheBackupOrDefaultsAreUsed(string damage, bool withBackup)
+    {
+        SaveGenerations(withBackup);
+        byte[] damaged = Damage(File.ReadAllBytes(_path), damage);
+        File.WriteAllBytes(_path, damaged);
+
+        var store = Open();
+
+        Assert.Equal(withBackup ? 41 : 0, store.GetInt("volume"));
+        Assert.Equal(withBackup, store.HasKey("volume"));
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.dat.corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        string line = Assert.Single(_log);
+        Assert.StartsWith("[Rilo] ", line);
+        Assert.Contains(_path, line);
+        Assert.Contains(withBackup ? "backup" : "defaults", line);
+
+        // The next save puts a good file back under the real name and keeps the backup.
+        store.SetInt("volume", 50);
+        store.Save();
+        Assert.Equal(50, Open().GetInt("volume"));
+        if (withBackup) Assert.Equal(41, new FileKeyValueStore(_path + ".bak", _log.Add).GetInt("volume"));
+    }
+
+    [Fact]
+    public void AMissingFileIsRestoredFromTheBackup()
+    {
+        SaveGenerations(withBackup: true);
+        File.Delete(_path);
+
+        var store = Open();
+
+        Assert.Equal(41, store.GetInt("volume"));
+        Assert.True(store.SaveIfDirty());
+        Assert.Equal(41, Open().GetInt("volume"));
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedOnceAndKeepsThePreviousFile()
+    {
+        SaveGenerations(withBackup: true);
+        var store = Open();
+        // A folder in the way of the temp file makes every write fail.
+        Directory.CreateDirectory(_path + ".tmp");
+
+        store.SetInt("volume", 99);
+        store.Save();
+        store.SetInt("volume", 100);
+        store.Save();
+
+        string line = Assert.Single(_log);
+        Assert.StartsWith("[Rilo] ", line);
+        Assert.Contains(_path, line);
+        Assert.True(store.IsDirty);
+        Assert.Equal(42, Open().GetInt("volume"));
+        Assert.Equal(41, new FileKeyValueStore(_path + ".bak", _log.Add).GetInt("volume"));
+
+        Directory.Delete(_path + ".tmp");
+        Assert.True(store.SaveIfDirty());
+        Assert.Equal(100, Open().GetInt("volume"));
+    }
+
+    private static byte[] Damage(byte[] good, string damage) => damage switch
+    {
+        "truncated" => good[..(good.Length - 10)],
+        "random bytes" => RandomBytes(),
+        "empty" => [],
+        "bad checksum" => System.Text.Encoding.UTF8.GetBytes(
+            System.Text.Encoding.UTF8.GetString(good).Replace("\"41\"", "\"40\"").Replace("\"42\"", "\"40\"")),
+        "bad body" => StoreFileFormat.Encode("{\"entries\": [{\"key\": 5}]}"),
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+    };
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[300];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using Rilo.Desktop.Stores;
+
+namespace Rilo.Tests.Stores;
+
+public sealed class ProtectedKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = new();
+    private readonly string _path;
+
+    public ProtectedKeyValueStoreTests() => _path = _folder.File("progress.dat");
+
+    public void Dispose() => _folder.Dispose();
+
+    private ProtectedKeyValueStore Open() => new(_path, _log.Add);
+
+    private void SaveProgress()
+    {
+        var store = Open();
+        store.SetInt("coins", 10);
+        store.SetInt("level", 3);
+        store.SetString("name", "ada");
+        store.Save();
+    }
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        SaveProgress();
+
+        var store = Open();
+
+        Assert.Equal(10, store.GetInt("coins"));
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal("ada", store.GetString("name"));
+        Assert.Empty(_log);
+        Assert.Equal(32, File.ReadAllBytes(_folder.File(ProtectedKeyValueStore.KeyFileName)).Length);
+    }
+
+    [Fact]
+    public void TheInstallKeyIsOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        SaveProgress();
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_folder.File(ProtectedKeyValueStore.KeyFileName)));
+    }
+
+    public static TheoryData<string, string> Edits => new()
+    {
+        { "value changed", "coins" },
+        { "type changed", "coins" },
+        { "key renamed", "gems" },
+        { "mac removed", "coins" },
+        { "mac of another value", "coins" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void AnEditedValueReadsAsAbsentAndTheOthersStay(string edit, string rejectedKey)
+    {
+        SaveProgress();
+        // The checksum is redone, as a careful editor would, so only the MAC can tell.
+        StoreFileFormat.TryDecode(File.ReadAllBytes(_path), out string body);
+        File.WriteAllBytes(_path, StoreFileFormat.Encode(Edit(body, edit)));
+
+        var store = Open();
+
+        Assert.False(store.HasKey(rejectedKey));
+        Assert.Equal(-1, store.GetInt(rejectedKey, -1));
+        Assert.Equal("none", store.GetString(rejectedKey, "none"));
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal("ada", store.GetString("name"));
+        string line = Assert.Single(_log);
+        Assert.Equal($"[Rilo] protected value '{rejectedKey}' failed verification and was ignored", line);
+        Assert.DoesNotContain("9999", line);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    public void WithoutItsKeyEveryValueIsIgnoredOnceAndANewKeyIsMade(string keyState)
+    {
+        SaveProgress();
+        string keyPath = _folder.File(ProtectedKeyValueStore.KeyFileName);
+        if (keyState == "missing") File.Delete(keyPath);
+        else File.WriteAllBytes(keyPath, new byte[5]);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("coins"));
+        Assert.False(store.HasKey("name"));
+        string line = Assert.Single(_log);
+        Assert.StartsWith("[Rilo] ", line);
+        Assert.Contains(keyPath, line);
+        Assert.Contains("3 protected values", line);
+        Assert.DoesNotContain("ada", line);
+
+        store.SetInt("coins", 1);
+        store.Save();
+        _log.Clear();
+        Assert.Equal(1, Open().GetInt("coins"));
+        Assert.Empty(_log);
+    }
+
+    private static string Edit(string body, string edit)
+    {
+        var root = JsonNode.Parse(body)!;
+        var entries = root["entries"]!.AsArray();
+        JsonObject Entry(string key) => entries.Single(e => (string?)e!["key"] == key)!.AsObject();
+        var coins = Entry("coins");
+        switch (edit)
+        {
+            case "value changed": coins["value"] = "9999"; break;
+            case "type changed": coins["type"] = "string"; break;
+            case "key renamed": coins["key"] = "gems"; break;
+            case "mac removed": coins.Remove("mac"); break;
+            case "mac of another value": coins["mac"] = (string?)Entry("level")["mac"]; break;
+            default: throw new ArgumentOutOfRangeException(nameof(edit));
+        }
+        return root.ToJsonString();
+    }
+}
