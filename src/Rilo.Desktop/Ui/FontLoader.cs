@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rilo.Platform.Logging;
+
+namespace Rilo.Desktop.Ui;
+
+/// <summary>
+/// Finds and loads the UI font: the first rounded or heavy face of a preference list that fontconfig really has,
+/// then DejaVu Sans Bold by its usual path, then raylib's built-in font. Call after the window exists.
+/// </summary>
+public static class FontLoader
+{
+    /// <summary>The size in pixels the glyphs are rasterised at; mipmaps keep them clean when drawn smaller.</summary>
+    public const int AtlasSize = 96;
+
+    /// <summary>
+    /// The fontconfig patterns tried in order, rounded casual faces first, each with the extra stroke weight
+    /// (a fraction of the letter height) that brings a light face up to a chunky casual look.
+    /// </summary>
+    public static readonly (string Pattern, float Embolden)[] Preferences =
+    [
+        ("Fredoka:style=Bold", 0f), ("Baloo 2:style=ExtraBold", 0f), ("Nunito:style=Black", 0f), ("Comfortaa:style=Bold", 0.035f),
+        ("Quicksand:style=Bold", 0.035f), ("Lato:style=Black", 0f), ("DejaVu Sans:style=Bold", 0f),
+    ];
+
+    /// <summary>Where Debian's fonts-dejavu-core puts the bold face.</summary>
+    public const string DejaVuBoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    private const int FirstCodepoint = 32;
+    private const int LastCodepoint = 255;
+    private const int FcMatchTimeoutMs = 3000;
+
+    /// <summary>Loads the best available face and logs the choice once.</summary>
+    public static LoadedFont Load(Logger log)
+    {
+        LoadedFont? font = null;
+        foreach (var (pattern, embolden) in Preferences)
+        {
+            string? path = Match(pattern);
+            if (path != null && (font = TryLoad(FamilyOf(pattern), path, embolden)) != null) break;
+        }
+        font ??= File.Exists(DejaVuBoldPath) ? TryLoad("DejaVu Sans Bold", DejaVuBoldPath, 0f) : null;
+        var chosen = font ?? new LoadedFont(Raylib.GetFontDefault(), "raylib default", null, 0f);
+        log.Info(chosen.IsBuiltIn ? "[Rilo] font: raylib default (built-in)" : $"[Rilo] font: {chosen.Name} ({chosen.Path})");
+        return chosen;
+    }
+
+    /// <summary>The file fontconfig gives for a pattern, or null when fc-match is missing or substitutes another family.</summary>
+    public static string? Match(string pattern)
+    {
+        string? output = RunFcMatch(pattern);
+        if (string.IsNullOrEmpty(output)) return null;
+        int bar = output.IndexOf('|');
+        if (bar <= 0) return null;
+        string file = output[..bar].Trim();
+        string families = output[(bar + 1)..];
+        // fc-match always answers with something; only accept the family that was asked for.
+        string wanted = FamilyOf(pattern);
+        foreach (var family in families.Split(','))
+            if (string.Equals(family.Trim(), wanted, StringComparison.OrdinalIgnoreCase))
+                return File.Exists(file) ? file : null;
+        return null;
+    }
+
+    private static string FamilyOf(string pattern)
+    {
+        int colon = pattern.IndexOf(':');
+        return colon < 0 ? pattern : pattern[..colon];
+    }
+
+    private static string? RunFcMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}|%{family}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var read = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(FcMatchTimeoutMs))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 ? read.Result : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static LoadedFont? TryLoad(string name, string path, float embolden)
+    {
+        var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        // raylib answers an unreadable file with its built-in font rather than an error.
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new LoadedFont(font, name, path, embolden);
+    }
+}

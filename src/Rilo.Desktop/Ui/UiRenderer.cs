@@ -1,0 +1,233 @@
+using System.Numerics;
+using Raylib_cs;
+using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
+using Rilo.Platform.UI;
+using Color = Rilo.Platform.Math.Color;
+using Image = Rilo.Platform.UI.Image;
+
+namespace Rilo.Desktop.Ui;
+
+/// <summary>
+/// Draws the world's screen-space UI over the 3D scene, from the same draw list hit testing uses. Call
+/// <see cref="Draw"/> between BeginDrawing and EndDrawing after the scene. Each item is drawn in its own frame
+/// centred on its rectangle, so rotation and scale apply to every shape, icon and text alike.
+/// </summary>
+public sealed class UiRenderer
+{
+    private readonly UiDrawList _list = new();
+    private readonly TextPainter _text = new();
+    private readonly IconPainter _icons;
+    private readonly HashSet<string> _unknownSprites = new();
+    private LoadedFont _font;
+    private Logger? _log;
+    private int _screenHeight;
+    private bool _scissorOn;
+    private UiRect _scissor;
+
+    /// <summary>Creates a renderer; <see cref="Load"/> must run once the window exists.</summary>
+    public UiRenderer() => _icons = new IconPainter(_text);
+
+    /// <summary>The UI font, shared with the 3D renderer for text in the scene.</summary>
+    public Font Font => _font.Font;
+
+    /// <summary>Loads the font; call after the window is open.</summary>
+    public void Load(Logger log)
+    {
+        _log = log;
+        _font = FontLoader.Load(log);
+        _text.SetFont(_font.Font, _font.Embolden);
+    }
+
+    /// <summary>Draws every visible graphic of the world in drawing order.</summary>
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        _list.Build(world);
+        for (int i = 0; i < _list.Count; i++) DrawItem(_list[i]);
+        SetScissor(false, default);
+    }
+
+    /// <summary>Frees the font.</summary>
+    public void Unload()
+    {
+        if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
+        _font = default;
+    }
+
+    private void DrawItem(in UiDrawItem item)
+    {
+        if (item.Size.X < 0.5f || item.Size.Y < 0.5f || item.Color.A <= 0.002f) return;
+        SetScissor(item.IsClipped, item.Clip);
+
+        var center = ScreenMap.ToRaylib(item.Center, _screenHeight);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(center.X, center.Y, 0f);
+        if (item.Rotation != 0f) Rlgl.Rotatef(ScreenMap.ToRaylibAngle(item.Rotation), 0f, 0f, 1f);
+        switch (item.Graphic)
+        {
+            case Image image: DrawImage(image, item); break;
+            case Text text: _text.Draw(text, item.Size, item.PixelScale, item.Color); break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawImage(Image image, in UiDrawItem item)
+    {
+        float px = item.PixelScale;
+        string sprite = image.Sprite ?? "";
+        var box = new Rectangle(-item.Size.X * 0.5f, -item.Size.Y * 0.5f, item.Size.X, item.Size.Y);
+
+        if (SpriteNames.IsIcon(sprite))
+        {
+            if (IconPainter.Knows(sprite))
+            {
+                DrawIcon(image, sprite, item, MathF.Min(box.Width, box.Height));
+                return;
+            }
+            ReportUnknown(sprite);
+            sprite = "";
+        }
+
+        var kind = sprite == SpriteNames.Circle ? ShapeKind.Ellipse : ShapeKind.Rounded;
+        if (kind == ShapeKind.Ellipse && image.PreserveAspect) box = Square(box);
+        float radius = sprite == SpriteNames.Pill ? MathF.Min(box.Width, box.Height) * 0.5f : image.EffectiveCornerRadius * px;
+        if (sprite.Length > 0 && sprite != SpriteNames.Rounded && sprite != SpriteNames.Pill && sprite != SpriteNames.Circle
+            && sprite != SpriteNames.Gradient) ReportUnknown(sprite);
+
+        float alpha = item.Color.A;
+        bool partial = image.IsPartlyFilled;
+        bool shrinkFill = partial && image.FillMethod != FillMethod.Radial360 && (kind == ShapeKind.Rounded && sprite != SpriteNames.Gradient || item.Rotation != 0f);
+        var outer = shrinkFill ? FillPart(box, image) : box;
+
+        if (image.Shadow && (!partial || shrinkFill))
+        {
+            var offset = new Vector2(image.ShadowOffset.X, -image.ShadowOffset.Y) * px;
+            var shadowBox = new Rectangle(outer.X + offset.X, outer.Y + offset.Y, outer.Width, outer.Height);
+            ShapePainter.SoftShadow(kind, shadowBox, radius, UiColor.Fade(image.ShadowColor, alpha), image.ShadowSoftness * px);
+        }
+        if (image.OutlineWidth > 0f && (!partial || shrinkFill))
+            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, UiColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
+
+        float bevel = kind == ShapeKind.Rounded ? MathF.Min(image.Bevel * px, outer.Height * 0.4f) : 0f;
+        if (bevel > 0f)
+        {
+            ShapePainter.FillSmooth(kind, outer, radius, UiColor.ToRaylib(UiColor.Darker(item.Color, 0.3f)));
+            outer.Height -= bevel;
+        }
+
+        if (partial && !shrinkFill)
+        {
+            DrawClippedFill(image, item, kind, box, radius, sprite);
+            return;
+        }
+        DrawFace(kind, outer, radius, sprite, image, item);
+    }
+
+    private static void DrawFace(ShapeKind kind, Rectangle box, float radius, string sprite, Image image, in UiDrawItem item)
+    {
+        if (sprite == SpriteNames.Gradient)
+        {
+            var bottom = image.GradientBottom is { } b ? b * item.Tint : UiColor.Darker(item.Color, 0.45f);
+            ShapePainter.Gradient(box, radius, UiColor.ToRaylib(item.Color), UiColor.ToRaylib(bottom));
+            return;
+        }
+        ShapePainter.FillSmooth(kind, box, radius, UiColor.ToRaylib(item.Color));
+    }
+
+    // Fills that cannot shrink the shape (circles, gradients, pie sweeps) cut it with a scissor instead.
+    private void DrawClippedFill(Image image, in UiDrawItem item, ShapeKind kind, Rectangle box, float radius, string sprite)
+    {
+        var color = UiColor.ToRaylib(item.Color);
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            var (start, end) = RadialAngles(image);
+            bool round = kind == ShapeKind.Ellipse;
+            if (!round && item.Rotation == 0f) PushScissor(item, box);
+            float r = round || item.Rotation != 0f ? MathF.Min(box.Width, box.Height) * 0.5f : MathF.Sqrt(box.Width * box.Width + box.Height * box.Height) * 0.5f;
+            ShapePainter.Sector(new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f), r, start, end, color);
+            if (!round && item.Rotation == 0f) SetScissor(item.IsClipped, item.Clip);
+            return;
+        }
+        PushScissor(item, FillPart(box, image));
+        DrawFace(kind, box, radius, sprite, image, item);
+        SetScissor(item.IsClipped, item.Clip);
+    }
+
+    private void DrawIcon(Image image, string sprite, in UiDrawItem item, float side)
+    {
+        float px = item.PixelScale;
+        float alpha = item.Color.A;
+        if (image.Shadow)
+        {
+            var offset = new Vector2(image.ShadowOffset.X, -image.ShadowOffset.Y) * px;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(offset.X, offset.Y, 0f);
+            _icons.Draw(sprite, side, UiColor.Fade(image.ShadowColor, alpha), MathF.Max(0.01f, image.OutlineWidth * px + image.ShadowSoftness * px * 0.25f));
+            Rlgl.PopMatrix();
+        }
+        if (image.OutlineWidth > 0f) _icons.Draw(sprite, side, UiColor.Fade(image.OutlineColor, alpha), image.OutlineWidth * px);
+        if (image.IsPartlyFilled && item.Rotation == 0f && image.FillMethod != FillMethod.Radial360)
+        {
+            var square = Square(new Rectangle(-item.Size.X * 0.5f, -item.Size.Y * 0.5f, item.Size.X, item.Size.Y));
+            PushScissor(item, FillPart(square, image));
+            _icons.Draw(sprite, side, item.Color);
+            SetScissor(item.IsClipped, item.Clip);
+            return;
+        }
+        _icons.Draw(sprite, side, item.Color);
+    }
+
+    private static Rectangle FillPart(Rectangle box, Image image)
+    {
+        float f = image.FillAmount;
+        bool fromFar = image.FillOrigin == 1;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            float w = box.Width * f;
+            return new Rectangle(fromFar ? box.X + box.Width - w : box.X, box.Y, w, box.Height);
+        }
+        // Local y points down, so the bottom origin is the far edge of the box.
+        float h = box.Height * f;
+        return new Rectangle(box.X, fromFar ? box.Y : box.Y + box.Height - h, box.Width, h);
+    }
+
+    private static (float Start, float End) RadialAngles(Image image)
+    {
+        float origin = image.FillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
+        float sweep = 360f * image.FillAmount;
+        return image.FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
+    }
+
+    private static Rectangle Square(Rectangle box)
+    {
+        float side = MathF.Min(box.Width, box.Height);
+        return new Rectangle(box.X + (box.Width - side) * 0.5f, box.Y + (box.Height - side) * 0.5f, side, side);
+    }
+
+    // A scissor for part of an unrotated item, given in its local frame, inside the item's mask clip.
+    private void PushScissor(in UiDrawItem item, Rectangle local)
+    {
+        var center = ScreenMap.ToRaylib(item.Center, _screenHeight);
+        float bottom = _screenHeight - (center.Y + local.Y + local.Height);
+        var rect = new UiRect(center.X + local.X, bottom, local.Width, local.Height);
+        if (item.IsClipped) rect = rect.Intersect(item.Clip);
+        SetScissor(true, rect);
+    }
+
+    private void SetScissor(bool on, UiRect rect)
+    {
+        if (on == _scissorOn && (!on || rect == _scissor)) return;
+        if (_scissorOn) Raylib.EndScissorMode();
+        _scissorOn = on;
+        _scissor = rect;
+        if (!on) return;
+        var (x, y, w, h) = ScreenMap.ToRaylibRect(rect.X, rect.Y, rect.Width, rect.Height, _screenHeight);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private void ReportUnknown(string sprite)
+    {
+        if (_unknownSprites.Add(sprite)) _log?.Warning("[Rilo] unknown sprite \"" + sprite + "\", drawn as a rectangle");
+    }
+}
