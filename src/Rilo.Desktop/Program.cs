@@ -1,8 +1,26 @@
+using Rilo.Desktop.Hosting;
+using Rilo.Game.Content;
+
 namespace Rilo.Desktop;
 
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
     /// <summary>Runs the game; returns the process exit code.</summary>
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Rilo: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 64;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        return DesktopHost.Run(options, GameContent.Install);
+    }
 }

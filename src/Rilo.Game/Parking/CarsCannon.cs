@@ -28,7 +28,7 @@ public sealed class CarsCannon : Behaviour
         yield return new WaitForSecondsRealtime(LoadingWait);
         // A slow first load must not leave the player on a menu without a level behind it.
         var lm = LevelManager.Instance;
-        while (lm != null && !lm.IsLayoutReady()) yield return null;
+        while (lm != null && (!lm.isLevelLoaded || lm.loadingLevel)) yield return null;
         BoardManager.Instance?.ShowBoard(Board.mainMenu);
         yield return new WaitForSecondsRealtime(MenuWait);
         yield return new WaitForSecondsRealtime(InputWait);
