@@ -97,6 +97,8 @@ public sealed class World
         Current = this;
         Time.Advance(unscaledDeltaTime);
         Tasks.BeginFrame();
+        // Start runs before a behaviour's first physics callback as well as before its first Update.
+        RunStarts();
         Physics.Step(Time.DeltaTime);
         SceneLoader.Step();
         RunStarts();

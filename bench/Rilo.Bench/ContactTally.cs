@@ -1,0 +1,14 @@
+namespace Rilo.Bench;
+
+/// <summary>Counts the contact and trigger entries the cars receive, so the report shows the physics did real work.</summary>
+public sealed class ContactTally
+{
+    /// <summary>Solid contacts begun.</summary>
+    public long CollisionEnters;
+
+    /// <summary>Trigger overlaps begun.</summary>
+    public long TriggerEnters;
+
+    /// <summary>Contacts and overlaps ended.</summary>
+    public long Exits;
+}

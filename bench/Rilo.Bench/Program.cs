@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rilo.Bench;
+using Rilo.Platform.Core;
+
+var options = BenchOptions.Parse(args);
+if (options == null) return 2;
+
+const float FrameTime = 1f / 60f;
+var world = new World();
+var tally = BusyScene.Build(world);
+
+for (int i = 0; i < options.WarmupFrames; i++) world.Tick(FrameTime);
+
+var frames = new FrameStats(options.Frames);
+var physics = new FrameStats(options.Frames);
+long enters0 = tally.CollisionEnters, triggers0 = tally.TriggerEnters;
+int gen0 = GC.CollectionCount(0);
+long allocated0 = GC.GetAllocatedBytesForCurrentThread();
+long start = Stopwatch.GetTimestamp();
+for (int i = 0; i < options.Frames; i++)
+{
+    long t = Stopwatch.GetTimestamp();
+    world.Tick(FrameTime);
+    frames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+    physics.Add(world.Physics.LastStepMilliseconds);
+}
+double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+long allocated = GC.GetAllocatedBytesForCurrentThread() - allocated0;
+int collections = GC.CollectionCount(0) - gen0;
+
+double fps = options.Frames / seconds;
+double bytesPerFrame = (double)allocated / options.Frames;
+long collisionEnters = tally.CollisionEnters - enters0, triggerEnters = tally.TriggerEnters - triggers0;
+int objects = CountObjects(world);
+
+var inv = CultureInfo.InvariantCulture;
+Console.WriteLine("Rilo.Bench: busy headless scene through World.Tick(1/60)");
+Console.WriteLine(string.Format(inv, "objects {0}, colliders {1}, bodies {2}, touching pairs now {3}", objects, world.Physics.ColliderCount, world.Physics.BodyCount, world.Physics.TouchingPairCount));
+Console.WriteLine(string.Format(inv, "frames {0} after {1} warm-up", options.Frames, options.WarmupFrames));
+Console.WriteLine(string.Format(inv, "headless loop: {0:F0} frames per second", fps));
+Console.WriteLine(string.Format(inv, "frame ms:   mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), frames.Percentile(1)));
+Console.WriteLine(string.Format(inv, "physics ms: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", physics.Mean, physics.Percentile(0.5), physics.Percentile(0.99), physics.Percentile(1)));
+Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes per frame ({1} bytes in all), gen-0 collections {2}", bytesPerFrame, allocated, collections));
+Console.WriteLine(string.Format(inv, "car entries: {0} contacts, {1} triggers ({2:F1} per second of game time)", collisionEnters, triggerEnters, (collisionEnters + triggerEnters) / (options.Frames * FrameTime)));
+
+if (options.JsonPath != null)
+{
+    string json = string.Format(inv,
+        "{{\"frames\":{0},\"warmupFrames\":{1},\"objects\":{2},\"colliders\":{3},\"bodies\":{4},\"fps\":{5:F1}," +
+        "\"frameMsMean\":{6:F5},\"frameMsMedian\":{7:F5},\"frameMsP99\":{8:F5},\"physicsMsMean\":{9:F5},\"physicsMsMedian\":{10:F5}," +
+        "\"physicsMsP99\":{11:F5},\"bytesPerFrame\":{12:F2},\"gen0Collections\":{13},\"collisionEnters\":{14},\"triggerEnters\":{15}}}",
+        options.Frames, options.WarmupFrames, objects, world.Physics.ColliderCount, world.Physics.BodyCount, fps,
+        frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), physics.Mean, physics.Percentile(0.5),
+        physics.Percentile(0.99), bytesPerFrame, collections, collisionEnters, triggerEnters);
+    try
+    {
+        File.WriteAllText(options.JsonPath, json + Environment.NewLine);
+        Console.WriteLine("report written to " + options.JsonPath);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine("Could not write the report to " + options.JsonPath + ": " + e.Message);
+        return 1;
+    }
+}
+return 0;
+
+static int CountObjects(World world)
+{
+    int n = 0;
+    var roots = world.ActiveScene.Roots;
+    for (int i = 0; i < roots.Count; i++) n += CountTree(roots[i].Transform);
+    return n;
+}
+
+static int CountTree(Transform t)
+{
+    int n = 1;
+    for (int i = 0; i < t.ChildCount; i++) n += CountTree(t.GetChild(i));
+    return n;
+}

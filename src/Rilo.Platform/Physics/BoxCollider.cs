@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Rilo.Platform.Physics;
+
+/// <summary>A box-shaped collider.</summary>
+public sealed class BoxCollider : Collider
+{
+    /// <summary>Edge lengths in the object's local space.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override void BuildShape(out WorldShape shape)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        shape = WorldShape.FromBox(m, Center, Size);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Rilo.Platform.Physics;
+
+/// <summary>A sphere-shaped collider; its radius grows with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>Radius in the object's local space.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    internal override void BuildShape(out WorldShape shape)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        shape = WorldShape.FromSphere(m, Center, Radius);
+    }
+}

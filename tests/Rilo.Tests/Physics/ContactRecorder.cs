@@ -1,0 +1,54 @@
+using System.Numerics;
+using Rilo.Platform.Core;
+using Rilo.Platform.Physics;
+
+namespace Rilo.Tests.Physics;
+
+/// <summary>Counts the physics callbacks its object receives and keeps a copy of the last one.</summary>
+public sealed class ContactRecorder : Behaviour
+{
+    public int CollisionEnters;
+    public int CollisionExits;
+    public int TriggerEnters;
+    public int TriggerExits;
+    public Collider? LastOther;
+    public Rigidbody? LastOtherBody;
+    public Vector3 LastNormal;
+    public Vector3 LastPoint;
+    public Vector3 LastRelativeVelocity;
+
+    public int Total => CollisionEnters + CollisionExits + TriggerEnters + TriggerExits;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        CollisionEnters++;
+        Keep(collision);
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        CollisionExits++;
+        Keep(collision);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        TriggerEnters++;
+        LastOther = other;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        TriggerExits++;
+        LastOther = other;
+    }
+
+    private void Keep(Collision collision)
+    {
+        LastOther = collision.Collider;
+        LastOtherBody = collision.Rigidbody;
+        LastNormal = collision.Normal;
+        LastPoint = collision.ContactPoint;
+        LastRelativeVelocity = collision.RelativeVelocity;
+    }
+}
