@@ -86,6 +86,7 @@ public static class DesktopHost
         var ui = new UiRenderer();
         scene.Load();
         ui.Load(world.Log);
+        scene.Font = ui.Font;
 
         var timer = new FrameTimer();
         bool focused = Raylib.IsWindowFocused();

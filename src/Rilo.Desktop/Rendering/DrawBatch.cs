@@ -1,0 +1,131 @@
+namespace Rilo.Desktop.Rendering;
+
+/// <summary>
+/// Sorts a frame's instances into draws: opaque ones grouped by mesh, texture and winding (one draw per group),
+/// and blended runs ordered by render queue, then far to near, with neighbouring runs of the same kind merged.
+/// All storage is reused from frame to frame.
+/// </summary>
+internal sealed class DrawBatch
+{
+    private readonly Dictionary<(GpuMesh, uint, bool), InstanceGroup> _groupByKey = new();
+    private readonly List<InstanceGroup> _groups = new();
+    private InstanceGroup? _shadows;
+    private InstanceData[] _runItems = new InstanceData[256];
+    private int _runItemCount;
+    private DrawCall[] _runs = new DrawCall[64];
+    private long[] _runKeys = new long[64];
+    private int[] _runOrder = new int[64];
+    private int _runCount;
+    private DrawCall[] _opaque = new DrawCall[64];
+    private int _opaqueCount;
+    private DrawCall[] _blended = new DrawCall[64];
+    private int _blendedCount;
+
+    public ReadOnlySpan<DrawCall> Opaque => new(_opaque, 0, _opaqueCount);
+    public ReadOnlySpan<DrawCall> Blended => new(_blended, 0, _blendedCount);
+    public DrawCall Shadows { get; private set; }
+
+    /// <summary>The index of the one untransformed unlit instance for world-space geometry such as ribbons.</summary>
+    public int WorldSpaceInstance { get; private set; }
+
+    public void Begin()
+    {
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Clear();
+        _shadows?.Clear();
+        _runItemCount = 0;
+        _runCount = 0;
+    }
+
+    public ref InstanceData AddOpaque(GpuMesh mesh, uint texture, bool mirrored)
+    {
+        var key = (mesh, texture, mirrored);
+        if (!_groupByKey.TryGetValue(key, out var group))
+        {
+            group = new InstanceGroup(mesh, texture, mirrored);
+            _groupByKey.Add(key, group);
+            _groups.Add(group);
+        }
+        return ref group.Add();
+    }
+
+    /// <summary>Adds a contact shadow; all shadows share one mesh and texture and draw together.</summary>
+    public ref InstanceData AddShadow(GpuMesh plane, uint blob)
+    {
+        _shadows ??= new InstanceGroup(plane, blob, false);
+        return ref _shadows.Add();
+    }
+
+    /// <summary>Starts a blended run; add its instances with <see cref="AddToRun"/> before starting another.</summary>
+    public void BeginRun(GpuMesh mesh, uint texture, bool mirrored, long sortKey)
+    {
+        if (_runCount == _runs.Length)
+        {
+            Array.Resize(ref _runs, _runs.Length * 2);
+            Array.Resize(ref _runKeys, _runs.Length);
+            Array.Resize(ref _runOrder, _runs.Length);
+        }
+        _runs[_runCount] = new DrawCall { Mesh = mesh, Texture = texture, Mirrored = mirrored, First = _runItemCount };
+        _runKeys[_runCount] = sortKey;
+        _runOrder[_runCount] = _runCount;
+        _runCount++;
+    }
+
+    public ref InstanceData AddToRun()
+    {
+        if (_runItemCount == _runItems.Length) Array.Resize(ref _runItems, _runItems.Length * 2);
+        _runs[_runCount - 1].Count++;
+        return ref _runItems[_runItemCount++];
+    }
+
+    /// <summary>Copies every instance into the buffer in draw order and builds the draw lists.</summary>
+    public void Finish(InstanceBuffer buffer)
+    {
+        buffer.Clear();
+        _opaqueCount = 0;
+        for (int g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            if (group.Count == 0) continue;
+            int first = buffer.Count;
+            for (int i = 0; i < group.Count; i++) buffer.Add() = group[i];
+            Append(ref _opaque, ref _opaqueCount, new DrawCall { Mesh = group.Mesh, Texture = group.Texture, Mirrored = group.Mirrored, First = first, Count = group.Count });
+        }
+
+        Shadows = default;
+        if (_shadows != null && _shadows.Count > 0)
+        {
+            int first = buffer.Count;
+            for (int i = 0; i < _shadows.Count; i++) buffer.Add() = _shadows[i];
+            Shadows = new DrawCall { Mesh = _shadows.Mesh, Texture = _shadows.Texture, First = first, Count = _shadows.Count };
+        }
+
+        _blendedCount = 0;
+        Array.Sort(_runKeys, _runOrder, 0, _runCount);
+        for (int k = 0; k < _runCount; k++)
+        {
+            ref var run = ref _runs[_runOrder[k]];
+            if (run.Count == 0) continue;
+            int first = buffer.Count;
+            for (int i = 0; i < run.Count; i++) buffer.Add() = _runItems[run.First + i];
+            if (_blendedCount > 0)
+            {
+                ref var last = ref _blended[_blendedCount - 1];
+                if (last.Mesh == run.Mesh && last.Texture == run.Texture && last.Mirrored == run.Mirrored && last.First + last.Count == first)
+                {
+                    last.Count += run.Count;
+                    continue;
+                }
+            }
+            Append(ref _blended, ref _blendedCount, new DrawCall { Mesh = run.Mesh, Texture = run.Texture, Mirrored = run.Mirrored, First = first, Count = run.Count });
+        }
+
+        WorldSpaceInstance = buffer.Count;
+        buffer.Add() = InstanceData.WorldSpaceUnlit;
+    }
+
+    private static void Append(ref DrawCall[] array, ref int count, DrawCall call)
+    {
+        if (count == array.Length) Array.Resize(ref array, array.Length * 2);
+        array[count++] = call;
+    }
+}
