@@ -2,6 +2,7 @@ using System.Numerics;
 using Rilo.Game.Content.Boards;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Presentation;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
@@ -43,7 +44,7 @@ public static class MainScene
         boards[(int)Board.dailyBonus] = PopupBoards.Placeholder(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
         boards[(int)Board.rateMePopup] = PopupBoards.Placeholder(canvas, "rateMePopup", "ENJOYING RILO?", "Tell us what you think.");
         boards[(int)Board.popup] = PopupBoards.Placeholder(canvas, "popup", "NOTICE", "");
-        boards[(int)Board.settings] = SettingsBoard.Build(canvas, out _);
+        boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
         boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
 
@@ -60,6 +61,9 @@ public static class MainScene
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent<ResultScreenController>().levelCompletedTxt = levelCompleted;
         managers.AddComponent<CarsCannon>();
+        var sfx = managers.AddComponent<FallingBallSfxManager>();
+        sfx.clips = SfxLibrary.NewClipArray();
+        (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
 
         scene.Add(canvasGo);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
@@ -111,6 +112,12 @@ public sealed class GameManager : Behaviour
         if (gameWin || gameOver) return;
         gameIsRunning = false;
         gameOver = true;
+        var sfx = FallingBallSfxManager.Instance;
+        if (sfx != null)
+        {
+            sfx.PlaySound(ClipType.loose);
+            if (sfx.vibrationEnabled) Vibration.PlayDefaultVibe(World);
+        }
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
         OnGameOver?.Invoke();
     }
