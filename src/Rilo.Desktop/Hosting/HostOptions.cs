@@ -26,6 +26,21 @@ public sealed class HostOptions
     /// <summary>Start the game at this level number; null keeps the stored one.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>Print the layout of this level number as JSON and exit.</summary>
+    public int? DumpLayout { get; private set; }
+
+    /// <summary>Let the game play itself.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Run without a window (with --autoplay).</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>Stop after this many levels were played; 0 plays on.</summary>
+    public int Levels { get; private set; }
+
+    /// <summary>Write the autoplay report here as JSON.</summary>
+    public string? Report { get; private set; }
+
     /// <summary>Print the help text and exit.</summary>
     public bool Help { get; private set; }
 
@@ -38,6 +53,11 @@ public sealed class HostOptions
           --fps               show frame time and draw counts
           --size WxH          window size in pixels (default 540x960)
           --level L           start at level number L
+          --dump-layout L     print the layout of level number L as JSON and exit
+          --autoplay          let the game play itself
+          --headless          with --autoplay: run without a window, as fast as possible
+          --levels N          with --autoplay: stop after N levels
+          --report FILE       with --autoplay: write a JSON report of the levels played
           --help              show this text
         """;
 
@@ -85,6 +105,24 @@ public sealed class HostOptions
                     o.Width = w;
                     o.Height = h;
                     break;
+                case "--dump-layout":
+                    if (!TryInt(Next(), 0, out int d)) { error = "--dump-layout needs a level number of 0 or more"; return null; }
+                    o.DumpLayout = d;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--levels":
+                    if (!TryInt(Next(), 1, out int n)) { error = "--levels needs a positive whole number"; return null; }
+                    o.Levels = n;
+                    break;
+                case "--report":
+                    o.Report = Next();
+                    if (string.IsNullOrWhiteSpace(o.Report)) { error = "--report needs a file name"; return null; }
+                    break;
                 case "--help":
                 case "-h":
                     o.Help = true;
@@ -94,6 +132,7 @@ public sealed class HostOptions
                     return null;
             }
         }
+        if (o.Headless && !o.Autoplay) { error = "--headless needs --autoplay (nobody would play)"; return null; }
         return o;
     }
 
