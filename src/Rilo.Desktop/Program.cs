@@ -1,5 +1,6 @@
 using Rilo.Desktop.Hosting;
 using Rilo.Game.Content;
+using Rilo.Game.Flow;
 
 namespace Rilo.Desktop;
 
@@ -19,6 +20,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.DumpLayout is int level)
+        {
+            Console.WriteLine(LayoutReport.DumpLayoutJson(level));
             return 0;
         }
         return DesktopHost.Run(options, GameContent.Install);

@@ -26,6 +26,7 @@ public static class MainScene
         camera.BackgroundColor = Color.FromHex("9AD7FF");
         cameraGo.Transform.Position = new Vector3(0f, 24f, -22f);
         cameraGo.Transform.LookAt(new Vector3(0f, 0f, 6f));
+        cameraGo.AddComponent<Rilo.Game.Content.Level.CameraFollowPlatform>();
         scene.Add(cameraGo);
         world.RenderSettings.FogColor = camera.BackgroundColor;
         world.RenderSettings.FogStart = 45f;
@@ -58,6 +59,7 @@ public static class MainScene
         var boardManager = managers.AddComponent<BoardManager>();
         boardManager.boards = boards;
         managers.AddComponent<BackKeyHandler>();
+        managers.AddComponent<InputManager>();
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent<ResultScreenController>().levelCompletedTxt = levelCompleted;
         managers.AddComponent<CarsCannon>();
@@ -68,5 +70,6 @@ public static class MainScene
 
         scene.Add(canvasGo);
         scene.Add(managers);
+        scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
     }
 }

@@ -153,8 +153,15 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the counter has passed the last platform.</summary>
     public bool IsLastChunk() => currentLevelChunkID >= PlatformsInLevel;
 
-    /// <summary>True when the level is loaded and its layout can take a run.</summary>
-    public bool IsLayoutReady() => isLevelLoaded && !loadingLevel;
+    /// <summary>True when the level is loaded and the first platform's barrier shows green, so a run can start.</summary>
+    public bool IsLayoutReady()
+    {
+        if (!isLevelLoaded || loadingLevel) return false;
+        var layout = Brisko.ScenePrefabsManager.Instance;
+        if (layout == null || layout.levelPlatforms.Length == 0) return false;
+        var green = layout.levelPlatforms[0]?.szlaban?.glowGreen;
+        return green != null && green.Enabled;
+    }
 
     /// <summary>Moves the counter to the next platform; passing the last one wins the level.</summary>
     public void NextChunk()

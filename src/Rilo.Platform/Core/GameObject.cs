@@ -175,7 +175,7 @@ public sealed class GameObject
         bool now = ComputeActive();
         if (now == ActiveInHierarchy)
         {
-            if (now) for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
+            if (now) RefreshChildren();
             return;
         }
         ActiveInHierarchy = now;
@@ -184,13 +184,29 @@ public sealed class GameObject
         {
             // Wake and enable this object's components, then the children's, in hierarchy order.
             for (int i = 0; i < _components.Count; i++) world!.Wake(_components[i]);
-            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
+            RefreshChildren();
         }
         else
         {
-            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
+            RefreshChildren();
             for (int i = 0; i < _components.Count; i++) world?.Disable(_components[i]);
         }
+    }
+
+    private void RefreshChildren()
+    {
+        int count = Transform.ChildCount;
+        if (count == 0) return;
+        // A child may re-parent itself while waking; walk a copy so no sibling is skipped.
+        var kids = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) kids[i] = Transform.GetChild(i);
+        for (int i = 0; i < count; i++)
+        {
+            var kid = kids[i].GameObject;
+            kids[i] = null!;
+            if (kid.Transform.Parent == Transform) kid.RefreshActive();
+        }
+        System.Buffers.ArrayPool<Transform>.Shared.Return(kids);
     }
 
     internal void RefreshEnabledState(Component c)

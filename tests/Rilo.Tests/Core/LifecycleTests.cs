@@ -146,4 +146,22 @@ public class LifecycleTests
         world.Tick(0.016f);
         Assert.Null(SingleInstance.Get(ref cache, logMissing: false));
     }
+
+    private sealed class MovesAway : Behaviour
+    {
+        public Transform Target = null!;
+        protected override void Awake() => Transform.SetParent(Target);
+    }
+
+    [Fact]
+    public void A_child_that_re_parents_itself_while_waking_does_not_make_its_sibling_miss_its_awake()
+    {
+        var (world, calls) = NewWorld();
+        var elsewhere = world.ActiveScene.Create("elsewhere");
+        var root = new GameObject("root");
+        new GameObject("mover", root.Transform).AddComponent(new MovesAway { Target = elsewhere.Transform });
+        new GameObject("sibling", root.Transform).AddComponent(new Recorder { Calls = calls });
+        world.ActiveScene.Add(root);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, calls);
+    }
 }

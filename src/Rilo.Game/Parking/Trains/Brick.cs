@@ -1,0 +1,58 @@
+using Rilo.Platform.Core;
+using Rilo.Platform.Math;
+using Rilo.Platform.Physics;
+using Rilo.Platform.Rendering;
+
+namespace Rilo.Game.Parking;
+
+/// <summary>A physics test object: touched, it turns red and becomes a bomb that the detonate key sets off.</summary>
+public sealed class Brick : Behaviour
+{
+    private const int MaxHits = 64;
+    private readonly Collider[] _hits = new Collider[MaxHits];
+
+    /// <summary>Marked as a bomb; only bombs detonate.</summary>
+    public bool bomb;
+    /// <summary>Strength of the blast impulse.</summary>
+    public float power = 20f;
+    /// <summary>Reach of the blast.</summary>
+    public float radius = 5f;
+    /// <summary>Upward lift of the blast.</summary>
+    public float upForce = 1f;
+
+    /// <summary>Reports whether the detonate key (E) went down this frame; a host with a keyboard sets it.</summary>
+    public static Func<bool>? DetonateKeyPressed { get; set; }
+
+    /// <summary>Turns the brick's own material pure red and marks it as a bomb.</summary>
+    public void MarkAsBomb()
+    {
+        var r = GetComponent<MeshRenderer>();
+        if (r?.Material != null)
+        {
+            r.Material = r.Material.Clone();
+            r.Material.Color = Color.Red;
+        }
+        bomb = true;
+    }
+
+    /// <summary>Pushes every body within reach away from the brick, then hides the brick.</summary>
+    public void Detonate()
+    {
+        var world = World;
+        if (world == null) return;
+        var centre = Transform.Position;
+        int count = world.Physics.OverlapSphere(centre, radius, _hits);
+        for (int i = 0; i < count; i++)
+        {
+            _hits[i].AttachedRigidbody?.AddExplosionForce(power, centre, radius, upForce, ForceMode.Impulse);
+            _hits[i] = null!;
+        }
+        GameObject.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (bomb && DetonateKeyPressed?.Invoke() == true) Detonate();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Rilo.Platform.Core;
+using Rilo.Platform.Math;
+using Rilo.Platform.Rendering;
+
+namespace Rilo.Game.Parking;
+
+/// <summary>Builds the blast effect, the main scene's explosion pool and a platform's finishing fireworks.</summary>
+public static class EffectTemplates
+{
+    private const int FireworkCount = 5;
+    private const float BlastLift = 1f;
+
+    private static readonly Color[] FireworkColors =
+    {
+        Color.FromHex("FF4D6D"), Color.FromHex("FFD23F"),
+        Color.FromHex("4CC9F0"), Color.FromHex("B5179E"),
+        Color.FromHex("80ED99"), Color.FromHex("FF9F1C"),
+    };
+
+    /// <summary>
+    /// A staged explosion pool (not in a scene yet) whose first explosion is a child; add its object to the main scene.
+    /// </summary>
+    public static ExplosionManager BuildExplosionManager()
+    {
+        var go = new GameObject("ExplosionManager");
+        var manager = go.AddComponent<ExplosionManager>();
+        var first = BuildExplosion();
+        first.Transform.SetParent(go.Transform, false);
+        manager.firstExplosion = first;
+        manager.ExplosionTemplate = BuildExplosion;
+        return manager;
+    }
+
+    /// <summary>One inactive blast: orange fire cubes, dark smoke and a flash, lifted so that it centres on the blast point.</summary>
+    public static GameObject BuildExplosion()
+    {
+        var go = new GameObject("Explosion");
+        go.AddComponent<Explosion>();
+        go.SetActive(false);
+        var lift = new Vector3(0f, BlastLift, 0f);
+
+        var fire = Burst(go.Transform, "Fire", lift, 16, 1f);
+        fire.RenderMode = ParticleRenderMode.Mesh;
+        fire.RenderMesh = Mesh.Box;
+        fire.Lit = false;
+        fire.StartColor = Color.FromHex("FF6A00");
+        fire.StartColor2 = Color.FromHex("FFD23F");
+        fire.StartLifetime = new FloatRange(0.45f, 0.85f);
+        fire.StartSpeed = new FloatRange(4f, 9f);
+        fire.StartSize = new FloatRange(0.35f, 0.75f);
+        fire.SizeOverLifetimeEnd = 0.15f;
+        fire.AngularVelocity = new FloatRange(180f, 540f);
+        fire.Shape = EmitterShape.Sphere;
+        fire.ShapeRadius = 0.5f;
+        fire.GravityModifier = 0.6f;
+        fire.Drag = 2f;
+
+        var smoke = Burst(go.Transform, "Smoke", lift, 8, 1.6f);
+        smoke.RenderMode = ParticleRenderMode.Billboard;
+        smoke.Texture = "blob";
+        smoke.StartColor = new Color(0.2f, 0.2f, 0.22f, 0.85f);
+        smoke.StartColor2 = new Color(0.36f, 0.33f, 0.31f, 0.8f);
+        smoke.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+        smoke.StartLifetime = new FloatRange(0.9f, 1.5f);
+        smoke.StartSpeed = new FloatRange(1f, 3f);
+        smoke.StartSize = new FloatRange(1.4f, 2.4f);
+        smoke.SizeOverLifetimeEnd = 2.2f;
+        smoke.Shape = EmitterShape.Hemisphere;
+        smoke.ShapeRadius = 0.6f;
+        smoke.GravityModifier = -0.2f;
+        smoke.Drag = 1.2f;
+
+        var flash = Burst(go.Transform, "Flash", lift, 1, 0.3f);
+        flash.RenderMode = ParticleRenderMode.Billboard;
+        flash.Texture = "glow";
+        flash.Lit = false;
+        flash.StartColor = new Color(1f, 0.92f, 0.65f, 1f);
+        flash.ColorOverLifetimeEnd = new Color(1f, 0.6f, 0.2f, 0f);
+        flash.StartLifetime = new FloatRange(0.2f);
+        flash.StartSpeed = new FloatRange(0f);
+        flash.StartSize = new FloatRange(6f);
+        flash.SizeOverLifetimeEnd = 1.5f;
+        flash.Shape = EmitterShape.Sphere;
+        flash.ShapeRadius = 0f;
+        return go;
+    }
+
+    /// <summary>
+    /// A platform's finishing fireworks under parent: inactive children, each a burst that goes off when it is activated.
+    /// </summary>
+    public static GameObject BuildFireworks(Transform parent)
+    {
+        var root = new GameObject("PlatformParticles");
+        for (int i = 0; i < FireworkCount; i++)
+        {
+            var position = new Vector3(-9f + i * 4.5f, 7f + (i % 2) * 2f, (i % 3 - 1) * 4f);
+            var ps = Burst(root.Transform, "Firework " + i, position, 60, 2f);
+            ps.PlayOnAwake = true;
+            ps.RenderMode = ParticleRenderMode.Mesh;
+            ps.RenderMesh = Mesh.Tetrahedron;
+            ps.Lit = false;
+            ps.StartColor = FireworkColors[i % FireworkColors.Length];
+            ps.StartColor2 = FireworkColors[(i + 1) % FireworkColors.Length];
+            ps.StartLifetime = new FloatRange(1.2f, 1.8f);
+            ps.StartSpeed = new FloatRange(7f, 11f);
+            ps.StartSize = new FloatRange(0.2f, 0.35f);
+            ps.SizeOverLifetimeEnd = 0.4f;
+            ps.AngularVelocity = new FloatRange(360f, 900f);
+            ps.Shape = EmitterShape.Sphere;
+            ps.ShapeRadius = 0.3f;
+            ps.GravityModifier = 0.5f;
+            ps.Drag = 1.4f;
+            ps.GameObject.SetActive(false);
+        }
+        root.Transform.SetParent(parent, false);
+        return root;
+    }
+
+    // A one-shot system that emits count particles at the start of its only cycle.
+    private static ParticleSystem Burst(Transform parent, string name, Vector3 position, int count, float duration)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = false;
+        ps.Duration = duration;
+        ps.PlayOnAwake = false;
+        ps.RateOverTime = 0f;
+        ps.MaxParticles = count;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        ps.SimulationSpace = ParticleSimulationSpace.Local;
+        return ps;
+    }
+}

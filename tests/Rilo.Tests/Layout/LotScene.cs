@@ -1,0 +1,19 @@
+using Rilo.Game.Content.Level;
+using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
+
+namespace Rilo.Tests.Layout;
+
+/// <summary>The platform template's lot alone in a headless world.</summary>
+public sealed class LotScene
+{
+    public LotScene()
+    {
+        var root = new GameObject("Platform");
+        Parking = LotBuilder.Build(root.Transform, out _);
+        Host.World.ActiveScene.Add(root);
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public Rilo.Game.Parking.Parking Parking { get; }
+}
