@@ -11,6 +11,9 @@ public sealed class BenchOptions
     /// <summary>Frames run before measuring, so that buffers reach their steady size and the JIT settles.</summary>
     public int WarmupFrames { get; private set; } = 600;
 
+    /// <summary>Measure the game itself at this level number instead of the synthetic busy scene.</summary>
+    public int? Level { get; private set; }
+
     /// <summary>Where to write the JSON report, or null for none.</summary>
     public string? JsonPath { get; private set; }
 
@@ -32,12 +35,16 @@ public sealed class BenchOptions
                     o.WarmupFrames = warmup;
                     i++;
                     break;
+                case "--level" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0:
+                    o.Level = level;
+                    i++;
+                    break;
                 case "--json" when !string.IsNullOrWhiteSpace(value):
                     o.JsonPath = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"Unknown or incomplete option '{a}'. Usage: Rilo.Bench [--frames N] [--warmup N] [--json FILE]");
+                    Console.Error.WriteLine($"Unknown or incomplete option '{a}'. Usage: Rilo.Bench [--frames N] [--warmup N] [--level L] [--json FILE]");
                     return null;
             }
         }

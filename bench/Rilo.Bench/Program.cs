@@ -7,8 +7,22 @@ var options = BenchOptions.Parse(args);
 if (options == null) return 2;
 
 const float FrameTime = 1f / 60f;
-var world = new World();
-var tally = BusyScene.Build(world);
+World world;
+ContactTally tally;
+if (options.Level is int level)
+{
+    // The game as a player meets it: the level loaded behind the main menu, its trains turning.
+    var host = new Rilo.Platform.Hosting.HeadlessHost();
+    Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
+    host.RunUntil(() => Rilo.Game.Flow.LevelManager.Instance?.IsLayoutReady() == true, 20f);
+    world = host.World;
+    tally = new ContactTally();
+}
+else
+{
+    world = new World();
+    tally = BusyScene.Build(world);
+}
 
 for (int i = 0; i < options.WarmupFrames; i++) world.Tick(FrameTime);
 
@@ -35,7 +49,9 @@ long collisionEnters = tally.CollisionEnters - enters0, triggerEnters = tally.Tr
 int objects = CountObjects(world);
 
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine("Rilo.Bench: busy headless scene through World.Tick(1/60)");
+Console.WriteLine(options.Level is int lv
+    ? $"Rilo.Bench: level number {lv} of the game behind its main menu, through World.Tick(1/60)"
+    : "Rilo.Bench: busy headless scene through World.Tick(1/60)");
 Console.WriteLine(string.Format(inv, "objects {0}, colliders {1}, bodies {2}, touching pairs now {3}", objects, world.Physics.ColliderCount, world.Physics.BodyCount, world.Physics.TouchingPairCount));
 Console.WriteLine(string.Format(inv, "frames {0} after {1} warm-up", options.Frames, options.WarmupFrames));
 Console.WriteLine(string.Format(inv, "headless loop: {0:F0} frames per second", fps));
