@@ -27,6 +27,7 @@ public static class Program
             Console.WriteLine(LayoutReport.DumpLayoutJson(level));
             return 0;
         }
+        if (options.Headless) return HeadlessAutoplay.Run(options);
         return DesktopHost.Run(options, GameContent.Install);
     }
 }

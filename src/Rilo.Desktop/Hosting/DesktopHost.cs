@@ -88,6 +88,7 @@ public static class DesktopHost
         ui.Load(world.Log);
         scene.Font = ui.Font;
 
+        var autoplay = options.Autoplay ? new Rilo.Game.Autoplay.AutoplaySession(options.Levels) : null;
         var timer = new FrameTimer();
         bool focused = Raylib.IsWindowFocused();
         float sinceSave = 0f;
@@ -114,8 +115,11 @@ public static class DesktopHost
             world.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
             if (!world.IsPaused)
             {
-                PointerReader.Read(world.Input, world.Screen.Height);
+                if (autoplay != null) autoplay.BeforeFrame(world);
+                else PointerReader.Read(world.Input, world.Screen.Height);
+                long tickStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 world.Tick(dt);
+                autoplay?.AfterFrame(world, System.Diagnostics.Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);
             }
 
             sinceSave += dt;
@@ -144,7 +148,7 @@ public static class DesktopHost
             Raylib.EndDrawing();
 
             if (camera != null) camera.Transform.Position -= shake;
-            if (last) break;
+            if (last || autoplay?.IsFinished == true) break;
         }
 
         prefs.SaveIfDirty();
@@ -154,6 +158,7 @@ public static class DesktopHost
         audio.Dispose();
         Raylib.CloseWindow();
 
+        if (autoplay != null) AutoplayOutput.Write(autoplay, options.Report);
         if (screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {screenshotError}");

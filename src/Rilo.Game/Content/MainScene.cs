@@ -20,17 +20,8 @@ public static class MainScene
         var scene = world.ActiveScene;
         UiFactory.CreateEventSystem(scene);
 
-        var cameraGo = new GameObject("Main Camera");
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.BackgroundColor = Color.FromHex("9AD7FF");
-        cameraGo.Transform.Position = new Vector3(0f, 24f, -22f);
-        cameraGo.Transform.LookAt(new Vector3(0f, 0f, 6f));
-        cameraGo.AddComponent<Rilo.Game.Content.Level.CameraFollowPlatform>();
-        scene.Add(cameraGo);
-        world.RenderSettings.FogColor = camera.BackgroundColor;
-        world.RenderSettings.FogStart = 45f;
-        world.RenderSettings.FogEnd = 140f;
+        var rig = CameraRig.Install(world);
+        EffectsRig.Install(rig.Transform);
 
         // The canvas tree is finished before it joins the scene, so every board wakes with its pieces in place.
         var canvasGo = new GameObject("Canvas");
@@ -48,6 +39,7 @@ public static class MainScene
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
         boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
+        ThemeRig.Install(world, canvas);
 
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
@@ -62,7 +54,11 @@ public static class MainScene
         managers.AddComponent<InputManager>();
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent<ResultScreenController>().levelCompletedTxt = levelCompleted;
-        managers.AddComponent<CarsCannon>();
+        var cannon = managers.AddComponent<CarsCannon>();
+        // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.
+        cannon.buforLength = 42;
+        cannon.wowTxtText = hud.Praise;
+        cannon.wowTxtAnim = hud.PraisePanel;
         var sfx = managers.AddComponent<FallingBallSfxManager>();
         sfx.clips = SfxLibrary.NewClipArray();
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);

@@ -13,7 +13,7 @@ public static class GameplayBoard
     private const float BarWidth = 560f, BarHeight = 36f;
 
     /// <summary>The HUD pieces the level manager drives.</summary>
-    public sealed record Hud(Text Level, Text NextLevel, Image Fill, GameObject[] Markers);
+    public sealed record Hud(Text Level, Text NextLevel, Image Fill, GameObject[] Markers, Text Praise, GuiRectAnim PraisePanel);
 
     /// <summary>Builds the board under the canvas.</summary>
     public static BoardAnim Build(Component canvas, out Hud hud)
@@ -49,7 +49,17 @@ public static class GameplayBoard
             core.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
             markers[i] = dot.GameObject;
         }
-        hud = new Hud(levelTxt, nextTxt, fill, markers);
+        // The praise panel slides in when a platform is completed; the launcher drives it, not the board.
+        var praise = UiFactory.CreateRect("Praise", b.Root, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900f, 220f));
+        var praiseAnim = praise.GameObject.AddComponent<GuiRectAnim>();
+        praiseAnim.myDirection = AnimDirection.left;
+        praiseAnim.useOppositeExitDirection = true;
+        praiseAnim.hideImmediatelyAtAwake = true;
+        praiseAnim.disableObjectOnHide = true;
+        praiseAnim.speed = 2.5f;
+        var praiseText = Widgets.HeroLabel(praise, "WOW!", 150f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 220f));
+        praiseText.Color = Palette.Accent;
+        hud = new Hud(levelTxt, nextTxt, fill, markers, praiseText, praiseAnim);
         return b.Finish();
     }
 

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Rilo.Game.Autoplay;
+using Rilo.Game.Content;
+using Rilo.Platform.Hosting;
+using Rilo.Platform.Logging;
+
+namespace Rilo.Desktop.Hosting;
+
+/// <summary>Lets the game play itself without a window, as fast as the simulation runs, and reports how it went.</summary>
+public static class HeadlessAutoplay
+{
+    private const float MaxGameSecondsPerLevel = 600f;
+
+    /// <summary>Plays the asked number of level attempts; returns the process exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        var host = new HeadlessHost();
+        host.World.Log.AddSink(new WarningsToConsole());
+        GameContent.Install(host.World, new LaunchSettings { Level = options.Level });
+        int levels = options.Levels > 0 ? options.Levels : 1;
+        var session = new AutoplaySession(levels);
+        long maxFrames = (long)(levels * MaxGameSecondsPerLevel / host.FrameTime);
+        for (long frame = 0; frame < maxFrames && !session.IsFinished; frame++)
+        {
+            session.BeforeFrame(host.World);
+            long t = Stopwatch.GetTimestamp();
+            host.World.Tick(host.FrameTime);
+            session.AfterFrame(host.World, Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+        }
+        return AutoplayOutput.Write(session, options.Report);
+    }
+
+    private sealed class WarningsToConsole : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Rilo.Game.Parking;
+using Rilo.Platform.Core;
+using Rilo.Platform.Physics;
+
+namespace Rilo.Game.Content.Cars;
+
+/// <summary>
+/// The car template "Prefabs/Car": a kinematic body with a capsule collider and the <see cref="Car"/> component,
+/// its yaw pivot, the body holder with one <see cref="CarBody"/> per catalog entry (entry 0 shown), the holder
+/// for the unused bodies and the hidden fever effects. Every copy is built anew.
+/// </summary>
+public static class CarTemplate
+{
+    /// <summary>The template's path in the world's assets.</summary>
+    public const string Path = "Prefabs/Car";
+
+    /// <summary>The capsule lies along the car's forward axis.</summary>
+    public const int ColliderAlongZ = 2;
+
+    /// <summary>Registers the template with a world's assets, once.</summary>
+    public static void Register(World world)
+    {
+        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
+    }
+
+    /// <summary>Builds one car, outside every scene.</summary>
+    public static GameObject Build()
+    {
+        var root = new GameObject("Car");
+        var rigidbody = root.AddComponent<Rigidbody>();
+        rigidbody.IsKinematic = true;
+        rigidbody.UseGravity = false;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Direction = ColliderAlongZ;
+        var car = root.AddComponent<Car>();
+        car.stopLightOn = CarMaterials.StopLightOn;
+        car.stopLightOff = CarMaterials.StopLightOff;
+
+        var pivot = new GameObject("CarParent", root.Transform).Transform;
+        var holder = new GameObject("Body", pivot).Transform;
+        holder.LocalRotation = car.bodyIdent;
+        var unused = new GameObject("DisabledBodies", root.Transform).Transform;
+        car.carParent = pivot;
+        car.body = holder;
+
+        var entries = CarCatalog.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var b = CarBodyBuilder.Build(holder, entries[i], unused);
+            if (i == 0) SizeCollider(collider, b);
+            else b.GameObject.SetActive(false);
+        }
+
+        car.feverEffectParticleSystem = CarEffects.Sparks(pivot);
+        car.feverEffectParticle = car.feverEffectParticleSystem.GameObject;
+        car.feverEffectAnimation = CarEffects.Trails(pivot);
+        return root;
+    }
+
+    private static void SizeCollider(CapsuleCollider collider, CarBody body)
+    {
+        collider.Radius = body.capsuleColliderRadius;
+        collider.Height = body.capsuleColliderHeight;
+        collider.Center = new System.Numerics.Vector3(0f, 0f, body.capsuleColliderCenterZ);
+    }
+}

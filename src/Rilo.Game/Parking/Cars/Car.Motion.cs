@@ -1,0 +1,169 @@
+using System.Numerics;
+using Rilo.Platform.Math;
+
+namespace Rilo.Game.Parking;
+
+/// <summary>The per-frame step of each motion state.</summary>
+public sealed partial class Car
+{
+    private const float AimTurnRate = 60f;
+    private const float SettleDistance = 0.03f;
+    private const float LerpSpeedGrowth = 8f;
+    private const float UnwindFactor = 0.5f;
+    private const float ExitTurnRate = 120f;
+    private const float ExitStartSpeedFactor = 0.02f;
+    private const float ExitTurnTopSpeedFactor = 0.1f;
+    private const float ExitTurnAccelerationFactor = 0.2f;
+    private const float FacingExitAngle = 0.25f;
+    private const float QueueFarDistance = 10f, QueueNearDistance = 0.1f, QueueLightsDistance = 1.33f;
+    private const float QueueFarTurn = 6f, QueueNearTurn = 2f;
+
+    private float _launchSpeed;
+    private float _topSpeed;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A car of the pool does nothing until the launcher has set it up.
+        if (trans == null) return;
+        float dt = Time.DeltaTime;
+        switch (state)
+        {
+            case State.forward: StepForward(dt); break;
+            case State.lerpPositionAndRotationToParkingPlace: StepIntoPlace(dt); break;
+            case State.lerpRotationToExit: StepTurnToExit(dt); break;
+            case State.exitForwardToExitPoint: StepToExit(dt); break;
+            case State.lerpToQueuePos: StepToQueue(Time.UnscaledDeltaTime); break;
+        }
+        if (showSkidmarks) LaySkidmarks(dt);
+    }
+
+    private void StepForward(float dt)
+    {
+        var t = trans!;
+        t.Position += t.Forward * (speed * dt);
+        if (!HasPlace()) return;
+        Vector3 toPlace = placeTrans!.Position - t.Position;
+        if (toPlace.Length() < startRotateTrigger) BeginParking();
+        else if (aimPlace) t.Rotation = MathX.RotateTowards(t.Rotation, MathX.LookRotation(toPlace), AimTurnRate * dt);
+    }
+
+    private void BeginParking()
+    {
+        feverEffectAnimation?.SetActive(false);
+        SetEmission(ParkingEmission);
+        state = State.lerpPositionAndRotationToParkingPlace;
+        PaintStopLights(true);
+        EnableStopLights();
+        EnableSkidmarks();
+        bDriftR = Vector3.Dot(trans!.Right, placeTrans!.Forward) > 0f;
+        PlayDriftSound();
+    }
+
+    private void StepIntoPlace(float dt)
+    {
+        if (!HasPlace()) return;
+        var t = trans!;
+        var place = placeTrans!;
+        float k = dt * lerpSpeed;
+        t.Rotation = MathX.Lerp(t.Rotation, place.Rotation, k);
+        t.Position = MathX.Lerp(t.Position, place.Position, k);
+        currentLerpSpeed += dt * LerpSpeedGrowth;
+
+        float d = Vector3.Distance(t.Position, place.Position);
+        if (d > driftDistance)
+        {
+            Ease(carParent, bDriftR ? driftR : driftL, dt * driftFactor);
+            Ease(body, bDriftR ? bodyR : bodyL, dt * driftFactor);
+        }
+        else if (d < SettleDistance)
+        {
+            Settle();
+        }
+        else
+        {
+            SetEmission(RestEmission);
+            Ease(carParent, ident, dt * driftFactor * UnwindFactor);
+            Ease(body, bodyIdent, dt * driftFactor);
+        }
+    }
+
+    private void Settle()
+    {
+        if (debug) Log("currentLerpSpeed = " + currentLerpSpeed);
+        trans!.SetPositionAndRotation(placeTrans!.Position, placeTrans.Rotation);
+        if (carParent != null) carParent.LocalRotation = ident;
+        if (body != null) body.LocalRotation = bodyIdent;
+        Enabled = false;
+        waitForExit = true;
+        showSkidmarks = false;
+        DisableStopLights(false);
+        feverEffectParticle?.SetActive(false);
+        feverEffectAnimation?.SetActive(false);
+        SetEmission(RestEmission);
+        OnCarPark?.Invoke(this);
+    }
+
+    private void StepTurnToExit(float dt)
+    {
+        var t = trans!;
+        if (speed < ExitTurnTopSpeedFactor * _topSpeed) speed += dt * exitSpeedAcceleration * ExitTurnAccelerationFactor;
+        t.Rotation = MathX.RotateTowards(t.Rotation, LookAtExit(), exitRotationSpeed * dt);
+        t.Position += t.Forward * (speed * dt);
+        var look = LookAtExit();
+        if (MathX.Angle(t.Rotation, look) < FacingExitAngle)
+        {
+            t.Rotation = look;
+            state = State.exitForwardToExitPoint;
+        }
+    }
+
+    private void StepToExit(float dt)
+    {
+        var t = trans!;
+        if (speed < _topSpeed) speed += dt * exitSpeedAcceleration;
+        t.Position += t.Forward * (speed * dt);
+    }
+
+    private void StepToQueue(float realDt)
+    {
+        var t = trans!;
+        float d = Vector3.Distance(t.Position, inQueuePos);
+        float turn;
+        if (d > QueueFarDistance)
+        {
+            t.Position = MathX.MoveTowards(t.Position, inQueuePos, realDt * lerpSpeed * lerpToQueueSpeedFactorMultiplier);
+            lerpToQueueSpeedFactorMultiplier += realDt * lerpToQueueSpeedFactorMultiplierAcceleration;
+            turn = QueueFarTurn;
+        }
+        else if (d > QueueNearDistance)
+        {
+            if (d < QueueLightsDistance) EnableStopLights();
+            t.Position = MathX.Lerp(t.Position, inQueuePos, realDt * lerpSpeed);
+            turn = QueueNearTurn;
+        }
+        else
+        {
+            return;
+        }
+        t.Rotation = MathX.Lerp(t.Rotation, inQueueRot, realDt * lerpSpeed * turn);
+    }
+
+    private Quaternion LookAtExit() => MathX.LookRotation(exitTargetPos - trans!.Position);
+
+    // The launcher's speed when there is one; otherwise the speed this car was last launched with.
+    private float LauncherSpeed() => Find(ref _launcher)?.CarsSpeed ?? _launchSpeed;
+
+    private bool HasPlace()
+    {
+        if (placeTrans != null) return true;
+        World?.Log.Error("[Rilo] Car " + Name + " has no place to drive to in state " + state);
+        Disable(true);
+        return false;
+    }
+
+    private static void Ease(Rilo.Platform.Core.Transform? t, Quaternion target, float factor)
+    {
+        if (t != null) t.LocalRotation = MathX.Lerp(t.LocalRotation, target, factor);
+    }
+}

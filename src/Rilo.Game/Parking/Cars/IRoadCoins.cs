@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Rilo.Game.Parking;
+
+/// <summary>Lays road coins; the coins controller implements it.</summary>
+public interface IRoadCoins
+{
+    /// <summary>Lays one coin at a world position on the current platform.</summary>
+    void InstantiateCoin(Vector3 pos);
+}

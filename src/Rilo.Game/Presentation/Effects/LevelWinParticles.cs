@@ -1,0 +1,63 @@
+using Rilo.Game.Flow;
+using Rilo.Platform.Core;
+using Rilo.Platform.Rendering;
+
+namespace Rilo.Game.Presentation;
+
+/// <summary>The level-win burst: every particle system below the object plays at most once per loaded level.</summary>
+public sealed class LevelWinParticles : Behaviour
+{
+    private static LevelWinParticles? instance;
+
+    /// <summary>Every particle system among the object's descendants.</summary>
+    public List<ParticleSystem> particles = new();
+    /// <summary>The burst may play; cleared when it plays, set again by each finished level load.</summary>
+    public bool allowShow = true;
+
+    private LevelManager? _levels;
+    private GameManager? _game;
+
+    /// <summary>The level-win burst of the loaded scenes, or null.</summary>
+    public static LevelWinParticles? Instance => SingleInstance.Get(ref instance);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        particles.Clear();
+        GameObject.GetComponentsInChildren(particles, includeInactive: true);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _levels = LevelManager.Instance;
+        if (_levels != null) _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
+        // Nothing else asks for the burst, so it goes off with the win itself.
+        _game = GameManager.Instance;
+        if (_game != null) _game.OnGameWin += HandleGameWin;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_levels != null && _levels.IsAlive) _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
+        if (_game != null && _game.IsAlive) _game.OnGameWin -= HandleGameWin;
+        _levels = null;
+        _game = null;
+    }
+
+    /// <summary>Plays the burst, unless it already played for this level.</summary>
+    public void Show()
+    {
+        if (!allowShow) return;
+        allowShow = false;
+        bool high = EffectQuality.IsHigh(World!);
+        for (int i = 0; i < particles.Count; i++) EffectQuality.Play(particles[i], high);
+    }
+
+    /// <summary>A level finished loading: the burst may play again.</summary>
+    public void HandleLevelLoadIsDone() => allowShow = true;
+
+    /// <summary>The level was won: the burst plays.</summary>
+    public void HandleGameWin() => Show();
+}
