@@ -1,0 +1,113 @@
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
+
+namespace Rilo.Tests.Launcher;
+
+public class LauncherTests
+{
+    [Fact]
+    public void Holding_fires_one_car_every_shot_interval()
+    {
+        var f = new LauncherFixture(level: 20);
+        int before = f.Cannon.shotsFired;
+        f.Game.Host.Press(0.5f, 0.3f);
+        f.Game.Host.RunSeconds(0.62f);
+        f.Game.Host.Release();
+        f.Game.Host.Step();
+        // 0.15 s apart: shots at 0, 0.15, 0.30, 0.45, 0.60 (the frame grid makes the gaps a frame longer at most).
+        Assert.InRange(f.Cannon.shotsFired - before, 4, 5);
+    }
+
+    [Theory]
+    [InlineData(0.86f, false)]
+    [InlineData(0.95f, false)]
+    [InlineData(0.84f, true)]
+    [InlineData(0.02f, true)]
+    public void Only_the_lower_85_percent_of_the_screen_fires(float y, bool fires)
+    {
+        var f = new LauncherFixture();
+        int before = f.Cannon.shotsFired;
+        f.Game.Host.Tap(0.5f, y);
+        Assert.Equal(fires ? 1 : 0, f.Cannon.shotsFired - before);
+    }
+
+    [Fact]
+    public void A_tap_right_after_a_shot_is_delayed_not_lost()
+    {
+        var f = new LauncherFixture(level: 20);
+        f.Game.Host.Tap(0.5f, 0.3f, holdFrames: 1);
+        int afterFirst = f.Cannon.shotsFired;
+        f.Game.Host.Tap(0.5f, 0.3f, holdFrames: 1);
+        Assert.Equal(afterFirst, f.Cannon.shotsFired);
+        f.Game.Host.RunSeconds(0.15f);
+        Assert.Equal(afterFirst + 1, f.Cannon.shotsFired);
+    }
+
+    [Fact]
+    public void Each_shot_raises_the_pitch_and_lifting_the_finger_resets_it()
+    {
+        var f = new LauncherFixture(level: 20);
+        f.Game.Host.Press(0.5f, 0.3f);
+        f.Game.Host.RunSeconds(0.35f);
+        Assert.Equal(1f + 0.025f * f.Cannon.shotsFired, f.Cannon.shootCarPitch, 3);
+        f.Game.Host.Release();
+        f.Game.Host.Step();
+        Assert.Equal(1f, f.Cannon.shootCarPitch);
+    }
+
+    [Fact]
+    public void The_shot_at_the_last_place_blocks_input_and_a_crash_of_that_car_starts_no_transit()
+    {
+        var f = new LauncherFixture(level: 0);
+        var lot = f.Platform.parking!;
+        while (!lot.LastParkingPlace()) lot.SwitchToNextParkingPlace();
+        f.Cannon.ShootCar(false);
+        Assert.False(f.Cannon.allowInput);
+        int transits = 0;
+        f.Game.Game.OnStartTransitToAnotherPlatform += () => transits++;
+        f.Game.Game.GameOver();
+        f.Game.Host.RunSeconds(2f);
+        Assert.Equal(0, transits);
+        Assert.Equal(0, LevelManager.currentLevelChunkID);
+    }
+
+    [Fact]
+    public void Filling_a_lot_sends_its_cars_to_the_next_platform_and_advances_the_chunk()
+    {
+        var f = new LauncherFixture(level: 0);
+        var transitEnds = new List<float>();
+        float started = -1f;
+        f.Game.Game.OnStartTransitToAnotherPlatform += () => started = f.Game.Host.World.Time.UnscaledTime;
+        f.Game.Game.OnEndTransitToAnotherPlatform += () => transitEnds.Add(f.Game.Host.World.Time.UnscaledTime - started);
+        // Level 0's first platform has no trains and a lot of two places.
+        f.Game.Host.Tap(0.5f, 0.3f);
+        f.Game.Host.RunSeconds(0.2f);
+        f.Game.Host.Tap(0.5f, 0.3f);
+        Assert.True(f.Game.Host.RunUntil(() => transitEnds.Count == 1, 10f), "no transit");
+        Assert.Equal(1, LevelManager.currentLevelChunkID);
+        Assert.True(transitEnds[0] >= 1.5f - 1e-3f, $"the transit lasted {transitEnds[0]} s");
+        Assert.True(f.Game.Host.RunUntil(() => f.Cannon.allowInput, 3f));
+    }
+
+    [Fact]
+    public void A_continue_gives_the_crashed_cars_places_back_to_the_lot()
+    {
+        var f = new LauncherFixture(level: 0);
+        var lot = f.Platform.parking!;
+        f.Cannon.ShootCar(false);
+        int index = lot.currentParkingOrderIndex;
+        f.Cannon.AddCrashedCar();
+        f.Game.Game.GameOver();
+        f.Game.Game.ContinueLevelAfterGameOver();
+        Assert.Equal(index - 1, lot.currentParkingOrderIndex);
+        Assert.Equal(0, f.Cannon.crashedCars);
+    }
+
+    [Fact]
+    public void The_pool_holds_enough_cars_for_a_full_lot_and_a_full_queue()
+    {
+        var f = new LauncherFixture();
+        Assert.True(f.Cannon.carsBufor.Length >= 32 + 10, $"pool of {f.Cannon.carsBufor.Length}");
+        Assert.All(f.Cannon.carsQueue, c => Assert.NotNull(c));
+    }
+}
