@@ -30,7 +30,7 @@ public static partial class CarBodyBuilder
     {
         const float l = 4.3f, w = 2.0f;
         float top = Hull(kit, l, w, 0.36f, 0.66f, skirt: false);
-        Cabin(kit, top, 0.52f, w - 0.16f, 1.45f, 0.35f, CarKitRoof.Paint);
+        Cabin(kit, top, 0.52f, w - 0.16f, 1.45f, 0.35f);
         // The bed's floor, just above the body's top, reads as the open bed from above.
         kit.Box("Bed", CarMaterials.Interior, V(0f, top, -1.15f), V(w - 0.3f, 0.06f, 1.7f));
         kit.Axles(1.45f, -1.45f, 0.86f, w);
@@ -42,7 +42,7 @@ public static partial class CarBodyBuilder
         const float l = 4.4f, w = 2.05f, cabZ = 1.55f, cabLength = 1.3f, boxLength = 2.95f;
         kit.Footprint(l, w);
         kit.Round("Body", kit.Paint, V(0f, 0.76f, cabZ), V(w, 0.72f, cabLength));
-        Cabin(kit, 1.12f, 0.45f, w - 0.14f, cabLength - 0.1f, cabZ - 0.05f, CarKitRoof.Paint);
+        Cabin(kit, 1.12f, 0.45f, w - 0.14f, cabLength - 0.1f, cabZ - 0.05f);
         kit.Round("Cargo", kit.Accent, V(0f, 1.36f, -l / 2f + boxLength / 2f), V(w + 0.04f, 1.88f, boxLength)).CastsShadow = true;
         kit.Axles(1.45f, -1.3f, 0.86f, w);
         kit.Lamps(0.85f, 0.9f, cabZ + cabLength / 2f, -l / 2f, w);
@@ -52,7 +52,7 @@ public static partial class CarBodyBuilder
     {
         const float l = 4.0f, w = 2.05f;
         float top = Hull(kit, l, w, 0.4f, 0.78f, skirt: false);
-        Cabin(kit, top, 0.56f, w - 0.14f, 2.7f, -0.35f, CarKitRoof.Paint);
+        Cabin(kit, top, 0.56f, w - 0.14f, 2.7f, -0.35f);
         kit.Box("Rack", CarMaterials.Trim, V(0f, top + 0.56f + 0.13f + 0.045f, -0.4f), V(1.5f, 0.09f, 1.9f));
         kit.Axles(1.3f, -1.3f, 0.9f, w);
         kit.Lamps(0.9f, 0.95f, l / 2f, -l / 2f, w);

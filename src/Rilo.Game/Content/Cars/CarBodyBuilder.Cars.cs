@@ -13,7 +13,7 @@ public static partial class CarBodyBuilder
         const float l = 3.5f, w = 1.9f;
         float top = Hull(kit, l, w, 0.3f, 0.6f, skirt: true);
         // The cabin runs back to the tail: the hatch.
-        Cabin(kit, top, 0.5f, w - 0.16f, 2.0f, -0.55f, CarKitRoof.Paint);
+        Cabin(kit, top, 0.5f, w - 0.16f, 2.0f, -0.55f);
         kit.Axles(1.12f, -1.12f, 0.76f, w);
         kit.Lamps(0.72f, 0.75f, l / 2f, -l / 2f, w);
     }
@@ -21,14 +21,14 @@ public static partial class CarBodyBuilder
     private static void Sedan(CarKit kit)
     {
         float top = SedanHull(kit, skirt: true);
-        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f, CarKitRoof.Paint);
+        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f);
         SedanRunningGear(kit);
     }
 
     private static void Taxi(CarKit kit)
     {
         float top = SedanHull(kit, skirt: false);
-        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f, CarKitRoof.Paint);
+        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f);
         kit.Box("Sign", CarMaterials.TaxiSign, V(0f, top + 0.48f + 0.13f + 0.1f, -0.2f), V(0.72f, 0.2f, 0.34f));
         SedanRunningGear(kit);
     }
@@ -36,10 +36,9 @@ public static partial class CarBodyBuilder
     private static void Police(CarKit kit)
     {
         float top = SedanHull(kit, skirt: false);
-        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f, CarKitRoof.Accent);
+        Cabin(kit, top, 0.48f, SedanWidth - 0.18f, 1.9f, -0.2f, accentRoof: true);
         float bar = top + 0.48f + 0.13f + 0.07f;
-        kit.Box("BeaconRed", CarMaterials.BeaconRed, V(-0.26f, bar, -0.1f), V(0.5f, 0.14f, 0.3f));
-        kit.Box("BeaconBlue", CarMaterials.BeaconBlue, V(0.26f, bar, -0.1f), V(0.5f, 0.14f, 0.3f));
+        kit.Box("LightBar", CarMaterials.Beacon, V(0f, bar, -0.1f), V(1.0f, 0.14f, 0.3f));
         SedanRunningGear(kit);
     }
 

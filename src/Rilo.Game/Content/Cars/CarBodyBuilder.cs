@@ -64,13 +64,10 @@ public static partial class CarBodyBuilder
         return clearance + height;
     }
 
-    // A glass cabin with a painted roof on it.
-    private static void Cabin(CarKit kit, float bottom, float glassHeight, float width, float length, float z, CarKitRoof roof)
+    // A glass cabin with a roof on it, in the body colour or the second colour.
+    private static void Cabin(CarKit kit, float bottom, float glassHeight, float width, float length, float z, bool accentRoof = false)
     {
         kit.Box("Cabin", CarMaterials.Glass, V(0f, bottom + glassHeight / 2f, z), V(width, glassHeight, length));
-        var material = roof == CarKitRoof.Accent ? kit.Accent : kit.Paint;
-        kit.Round("Roof", material, V(0f, bottom + glassHeight + 0.065f, z), V(width + 0.06f, 0.13f, length + 0.04f));
+        kit.Round("Roof", accentRoof ? kit.Accent : kit.Paint, V(0f, bottom + glassHeight + 0.065f, z), V(width + 0.06f, 0.13f, length + 0.04f));
     }
-
-    private enum CarKitRoof { Paint, Accent }
 }

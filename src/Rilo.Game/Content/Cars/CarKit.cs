@@ -22,6 +22,7 @@ internal sealed class CarKit
 
     private readonly List<Transform> _wheels = new(4);
 
+    /// <summary>A kit laying parts under root in a paint job's colours.</summary>
     public CarKit(Transform root, CarPaint paint)
     {
         Root = root;

@@ -48,14 +48,8 @@ public static class CarMaterials
         EmissionColor = Color.FromHex("FFE27A"),
         EmissionStrength = 0.8f,
     };
-    /// <summary>The red half of a police light bar.</summary>
-    public static readonly Material BeaconRed = new("CarBeaconRed", Color.FromHex("FF2D3A"))
-    {
-        EmissionColor = Color.FromHex("FF2D3A"),
-        EmissionStrength = 1f,
-    };
-    /// <summary>The blue half of a police light bar.</summary>
-    public static readonly Material BeaconBlue = new("CarBeaconBlue", Color.FromHex("2D6BFF"))
+    /// <summary>The blue light bar of the police cars.</summary>
+    public static readonly Material Beacon = new("CarBeacon", Color.FromHex("2D6BFF"))
     {
         EmissionColor = Color.FromHex("2D6BFF"),
         EmissionStrength = 1f,

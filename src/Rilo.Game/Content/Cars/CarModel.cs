@@ -23,7 +23,7 @@ public enum CarModel
     Beetle,
     /// <summary>An open off-roader with a roll bar and a spare wheel.</summary>
     Jeep,
-    /// <summary>A sedan with a two-tone roof and a red and blue light bar.</summary>
+    /// <summary>A sedan with a two-tone roof and a light bar.</summary>
     Police,
     /// <summary>A short cab in front of a big cargo box.</summary>
     Truck,

@@ -43,10 +43,8 @@ public sealed partial class Car
         own.Rotation = MathX.Euler(MathX.MoveTowards(from, NearestEuler(from, t.EulerAngles), step));
     }
 
-    /// <summary>
-    /// The Euler angles equal to target that lie within half a turn of from on every axis, so that a straight move
-    /// between the two turns the short way (from 350° to 10° through 0°, not back through 180°).
-    /// </summary>
-    public static Vector3 NearestEuler(Vector3 from, Vector3 target)
+    // The Euler angles equal to target that lie within half a turn of from on every axis, so that a straight move
+    // between the two turns the short way (from 350° to 10° through 0°, not back through 180°).
+    private static Vector3 NearestEuler(Vector3 from, Vector3 target)
         => new(from.X + MathX.DeltaAngle(from.X, target.X), from.Y + MathX.DeltaAngle(from.Y, target.Y), from.Z + MathX.DeltaAngle(from.Z, target.Z));
 }

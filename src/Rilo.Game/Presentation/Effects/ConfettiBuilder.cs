@@ -51,10 +51,10 @@ public static class ConfettiBuilder
         ps.Shape = EmitterShape.Cone;
         ps.ShapeAngle = 22f;
         ps.ShapeRadius = 0.3f;
-        ps.StartSpeed = new FloatRange(10f, 16f);
+        ps.StartSpeed = new FloatRange(18f, 26f);
         ps.StartSize = new FloatRange(0.25f, 0.4f);
-        ps.GravityModifier = 0.8f;
-        ps.Drag = 1.2f;
+        ps.GravityModifier = 0.6f;
+        ps.Drag = 1.5f;
         return ps;
     }
 

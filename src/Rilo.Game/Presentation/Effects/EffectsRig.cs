@@ -12,7 +12,7 @@ public static class EffectsRig
     private const int ShowerLayers = 3;
 
     // In the camera's frame (+Z ahead): the fountains rise from below the middle, the shower falls from above the view.
-    private static readonly Vector3 FountainSpot = new(0f, -9f, 24f);
+    private static readonly Vector3 FountainSpot = new(0f, -12f, 24f);
     private static readonly Vector3 ShowerSpot = new(0f, 15f, 26f);
     private static readonly Vector3 ShowerBox = new(16f, 1f, 6f);
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
-using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Presentation;
 
@@ -10,6 +9,7 @@ namespace Rilo.Game.Presentation;
 public sealed class PlatformParticles : Behaviour
 {
     private const float FireworkInterval = 0.2f;
+    private const float TimeTolerance = 1e-4f;
     private const float QuietVolume = 0.8f;
     private const int LastQuietChunk = 2;
 
@@ -40,17 +40,20 @@ public sealed class PlatformParticles : Behaviour
         StartCoroutine(ShowParticlesCor());
     }
 
-    // Fireworks are spent once set off, so a second call finds none left and ends at once.
+    // Fireworks are spent once set off, so a second call finds none left and ends at once. The cadence counts from
+    // the first firework, so frame rounding does not stretch the show.
     private IEnumerator ShowParticlesCor()
     {
         bool high = EffectQuality.IsHigh(World!);
+        float next = Time.UnscaledTime;
         while (CountInactive() > 0)
         {
+            while (Time.UnscaledTime + TimeTolerance < next) yield return null;
             int i;
             do i = World!.Random.Range(0, particlesObjs.Count);
             while (particlesObjs[i] == null || particlesObjs[i].ActiveSelf);
             SetOff(particlesObjs[i], high);
-            yield return new WaitForSecondsRealtime(FireworkInterval);
+            next += FireworkInterval;
         }
     }
 

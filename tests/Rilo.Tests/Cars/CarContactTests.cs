@@ -1,0 +1,112 @@
+using System.Numerics;
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
+
+namespace Rilo.Tests.Cars;
+
+public class CarContactTests
+{
+    // A wagon across the lane 12 units past the launch point, or 24 (inside the parking approach).
+    private static readonly Vector3 AcrossLane = CarScene.Origin + new Vector3(0f, 0f, 12f);
+    private static readonly Vector3 AcrossApproach = CarScene.Origin + new Vector3(0f, 0f, 24f);
+
+    [Fact]
+    public void ATrainHitEndsTheRunAndDropsTheNearMissItFollowed()
+    {
+        var s = new CarScene(withGame: true);
+        var cannon = CarsCannon.Instance!;
+        int crashedBefore = cannon.crashedCars;
+        s.AddTrain(AcrossLane, 90f);
+        s.Launch();
+
+        Assert.True(s.Host.RunUntil(() => GameManager.Instance!.gameOver, 2f), "the hit did not end the run");
+
+        Assert.False(s.Car.GameObject.ActiveSelf);
+        Assert.False(s.Car.Enabled);
+        Assert.False(s.Car.used);
+        Assert.False(s.Car.carCollider!.Enabled);
+        Assert.Equal(1, s.NearMiss.Shown);
+        Assert.Equal(1, s.NearMiss.Cancelled);
+        Assert.Equal(crashedBefore + 1, cannon.crashedCars);
+    }
+
+    public enum Drive { Launched, Leaving }
+
+    [Theory]
+    [InlineData(Drive.Launched, true, 24f, true)]
+    [InlineData(Drive.Launched, true, 12f, true)]
+    [InlineData(Drive.Launched, false, 12f, false)]
+    [InlineData(Drive.Leaving, true, 0f, false)]
+    public void OnlyAnEnabledTrainHittingACarOnItsWayInCrashesIt(Drive drive, bool trainEnabled, float trainAhead, bool crashes)
+    {
+        var s = new CarScene();
+        if (drive == Drive.Leaving)
+        {
+            s.Launch();
+            Assert.True(s.RunUntilParked());
+            // The place faces +X; the exit lies straight on, across a train.
+            s.AddTrain(s.Place.Position + new Vector3(10f, 0f, 0f), 0f, enabled: trainEnabled);
+            s.Car.GoToExit(s.Node("Exit", s.Place.Position + new Vector3(30f, 0f, 0f), 0f), s.Spawn);
+        }
+        else
+        {
+            s.AddTrain(CarScene.Origin + new Vector3(0f, 0f, trainAhead), 90f, enabled: trainEnabled);
+            s.Launch();
+        }
+
+        s.Host.RunSeconds(1.5f);
+
+        Assert.Equal(crashes ? 1 : 0, s.Launcher.Crashes);
+        Assert.Equal(!crashes, s.Car.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true, 1)]
+    [InlineData(2, 1, true, 1)]
+    [InlineData(1, 2, true, 2)]
+    [InlineData(2, 1, false, 0)]
+    public void PassingATrainsWarningVolumesCountsOneNearMissPerTrain(int wagons, int trains, bool enabled, int nearMisses)
+    {
+        var s = new CarScene();
+        // Beside the lane: the warning volumes reach the car, the wagons do not.
+        for (int t = 0; t < trains; t++) s.AddTrain(CarScene.Origin + new Vector3(2.4f, 0f, 6f + t * 9f), 0f, wagons, enabled);
+        s.Launch();
+
+        Assert.True(s.RunUntilParked());
+
+        Assert.Equal(nearMisses, s.NearMiss.Shown);
+        Assert.Equal(0, s.NearMiss.Cancelled);
+        Assert.Equal(0, s.Launcher.Crashes);
+    }
+
+    [Fact]
+    public void NoNearMissIsCountedOnceTheCarHasLeftItsForwardState()
+    {
+        var s = new CarScene();
+        // Only the car turning into its place sideways reaches the warning volume.
+        s.AddTrain(CarScene.Origin + new Vector3(3f, 0f, 24f), 0f);
+        s.Launch();
+
+        Assert.True(s.RunUntilParked());
+
+        Assert.Equal(0, s.NearMiss.Shown);
+    }
+
+    [Fact]
+    public void DuringFeverAHitBlowsTheWagonAwayLaysACoinAndTheCarParks()
+    {
+        var s = new CarScene();
+        var train = s.AddTrain(AcrossLane, 90f);
+        var wagon = train.Transform.GetChild(0).GameObject;
+        s.Fever.StartFever();
+        s.Launch();
+
+        Assert.True(s.RunUntilParked(), "the car did not reach its place");
+
+        Assert.False(wagon.ActiveSelf);
+        Assert.Equal(0, s.Launcher.Crashes);
+        var coin = Assert.Single(s.Coins.Laid);
+        Assert.InRange(coin.Z, AcrossLane.Z - 1.2f, AcrossLane.Z + 1.2f);
+        Assert.InRange(coin.X, AcrossLane.X - 2.1f, AcrossLane.X + 2.1f);
+    }
+}
