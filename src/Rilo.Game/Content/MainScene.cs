@@ -21,7 +21,7 @@ public static class MainScene
         UiFactory.CreateEventSystem(scene);
 
         var rig = CameraRig.Install(world);
-        EffectsRig.Install(rig.Transform);
+        var resultParticles = EffectsRig.Install(rig.Transform);
 
         // The canvas tree is finished before it joins the scene, so every board wakes with its pieces in place.
         var canvasGo = new GameObject("Canvas");
@@ -53,7 +53,9 @@ public static class MainScene
         managers.AddComponent<BackKeyHandler>();
         managers.AddComponent<InputManager>();
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
-        managers.AddComponent<ResultScreenController>().levelCompletedTxt = levelCompleted;
+        var result = managers.AddComponent<ResultScreenController>();
+        result.levelCompletedTxt = levelCompleted;
+        result.resultParticles = resultParticles;
         var cannon = managers.AddComponent<CarsCannon>();
         // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.
         cannon.buforLength = 42;

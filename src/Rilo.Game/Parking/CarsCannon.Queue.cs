@@ -274,16 +274,5 @@ public sealed partial class CarsCannon
     }
 
     private static void ShowFinishParticles(Brisko.Platform? platform)
-    {
-        var fireworks = platform?.platformParticles;
-        if (fireworks == null) return;
-        fireworks.SetActive(true);
-        var systems = new List<ParticleSystem>();
-        fireworks.GetComponentsInChildren(systems, includeInactive: true);
-        foreach (var s in systems)
-        {
-            s.GameObject.SetActive(true);
-            s.Play();
-        }
-    }
+        => platform?.platformParticles?.GetComponent<Rilo.Game.Presentation.PlatformParticles>()?.ShowParticles();
 }

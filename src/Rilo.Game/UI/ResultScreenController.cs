@@ -11,6 +11,8 @@ public sealed class ResultScreenController : Behaviour
 
     /// <summary>The text that names the level just won.</summary>
     public Text? levelCompletedTxt;
+    /// <summary>The confetti bursts behind the result card.</summary>
+    public Rilo.Game.Presentation.ResultPageParticleController? resultParticles;
 
     /// <summary>The result screen of the loaded scenes, or null.</summary>
     public static ResultScreenController? Instance => SingleInstance.Get(ref instance);
@@ -20,12 +22,14 @@ public sealed class ResultScreenController : Behaviour
     {
         if (levelCompletedTxt != null) levelCompletedTxt.Value = $"LEVEL {LevelManager.currentLevelID + 1}";
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
+        resultParticles?.Enable();
     }
 
     /// <summary>Raises the stored level number and loads the next level.</summary>
     public void ButtonNext()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) != true) return;
+        resultParticles?.Disable();
         LevelManager.currentLevelID = LevelManager.currentLevelID + 1;
         LevelManager.Instance?.ResetChunkIndicators();
         GameManager.Instance?.LoadNextLevel();

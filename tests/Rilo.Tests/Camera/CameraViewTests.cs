@@ -20,8 +20,8 @@ public class CameraViewTests
         var f = new CameraFixture();
         f.Host.Step();
         var camera = f.Rig.GetComponent<Rilo.Platform.Rendering.Camera>()!;
-        Quaternion frame = Rilo.Platform.Math.MathX.Euler(0f, 134f, 0f);
-        Vector3 origin = new(5f, -63f, 80f);
+        Quaternion frame = Rilo.Platform.Math.MathX.Euler(0f, Brisko.ScenePrefab.FirstYaw, 0f);
+        Vector3 origin = Brisko.ScenePrefab.FirstPosition;
         f.Rig.GetPose(state, origin, frame, out var position, out var rotation);
         camera.Transform.SetPositionAndRotation(position, rotation);
 

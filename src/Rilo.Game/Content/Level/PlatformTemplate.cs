@@ -53,7 +53,7 @@ public static class PlatformTemplate
         platform.winCoinPlaces = coins;
         shell.endTrans = end;
         var fireworksAt = Nodes.Empty(p, "Fireworks", PlatformGeometry.LotCentre);
-        platform.platformParticles = EffectTemplates.BuildFireworks(fireworksAt);
+        platform.platformParticles = Rilo.Game.Presentation.PlatformFireworks.Build(fireworksAt);
         return shellGo;
     }
 

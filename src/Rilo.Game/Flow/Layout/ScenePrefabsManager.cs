@@ -123,6 +123,7 @@ public sealed class ScenePrefabsManager : Behaviour
     public void DisableGameplayObjects()
     {
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
+        Rilo.Game.Parking.CarsCannon.Instance?.DisableAllGameplayCars();
     }
 
     /// <summary>Tells the current platform's trains that the quality switch changed.</summary>

@@ -5,18 +5,10 @@ using Rilo.Platform.Rendering;
 
 namespace Rilo.Game.Parking;
 
-/// <summary>Builds the blast effect, the main scene's explosion pool and a platform's finishing fireworks.</summary>
+/// <summary>Builds the blast effect and the main scene's explosion pool.</summary>
 public static class EffectTemplates
 {
-    private const int FireworkCount = 5;
     private const float BlastLift = 1f;
-
-    private static readonly Color[] FireworkColors =
-    {
-        Color.FromHex("FF4D6D"), Color.FromHex("FFD23F"),
-        Color.FromHex("4CC9F0"), Color.FromHex("B5179E"),
-        Color.FromHex("80ED99"), Color.FromHex("FF9F1C"),
-    };
 
     /// <summary>
     /// A staged explosion pool (not in a scene yet) whose first explosion is a child; add its object to the main scene.
@@ -84,37 +76,6 @@ public static class EffectTemplates
         flash.Shape = EmitterShape.Sphere;
         flash.ShapeRadius = 0f;
         return go;
-    }
-
-    /// <summary>
-    /// A platform's finishing fireworks under parent: inactive children, each a burst that goes off when it is activated.
-    /// </summary>
-    public static GameObject BuildFireworks(Transform parent)
-    {
-        var root = new GameObject("PlatformParticles");
-        for (int i = 0; i < FireworkCount; i++)
-        {
-            var position = new Vector3(-9f + i * 4.5f, 7f + (i % 2) * 2f, (i % 3 - 1) * 4f);
-            var ps = Burst(root.Transform, "Firework " + i, position, 60, 2f);
-            ps.PlayOnAwake = true;
-            ps.RenderMode = ParticleRenderMode.Mesh;
-            ps.RenderMesh = Mesh.Tetrahedron;
-            ps.Lit = false;
-            ps.StartColor = FireworkColors[i % FireworkColors.Length];
-            ps.StartColor2 = FireworkColors[(i + 1) % FireworkColors.Length];
-            ps.StartLifetime = new FloatRange(1.2f, 1.8f);
-            ps.StartSpeed = new FloatRange(7f, 11f);
-            ps.StartSize = new FloatRange(0.2f, 0.35f);
-            ps.SizeOverLifetimeEnd = 0.4f;
-            ps.AngularVelocity = new FloatRange(360f, 900f);
-            ps.Shape = EmitterShape.Sphere;
-            ps.ShapeRadius = 0.3f;
-            ps.GravityModifier = 0.5f;
-            ps.Drag = 1.4f;
-            ps.GameObject.SetActive(false);
-        }
-        root.Transform.SetParent(parent, false);
-        return root;
     }
 
     // A one-shot system that emits count particles at the start of its only cycle.
