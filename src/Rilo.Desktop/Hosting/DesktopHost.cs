@@ -90,6 +90,7 @@ public static class DesktopHost
 
         var autoplay = options.Autoplay ? new Rilo.Game.Autoplay.AutoplaySession(options.Levels) : null;
         var timer = new FrameTimer();
+        var frameLog = options.ShowFps ? new FrameTimeLog() : null;
         bool focused = Raylib.IsWindowFocused();
         float sinceSave = 0f;
         int frame = 0;
@@ -99,6 +100,7 @@ public static class DesktopHost
         while (!Raylib.WindowShouldClose())
         {
             float dt = timer.Lap();
+            frameLog?.Add(dt);
             Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
             bool nowFocused = Raylib.IsWindowFocused();
@@ -159,6 +161,7 @@ public static class DesktopHost
         Raylib.CloseWindow();
 
         if (autoplay != null) AutoplayOutput.Write(autoplay, options.Report);
+        if (frameLog != null) world.Log.Info("[Rilo] " + frameLog.Summary());
         if (screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {screenshotError}");

@@ -6,7 +6,7 @@ namespace Rilo.Desktop.Rendering;
 public static class ProceduralTextures
 {
     /// <summary>The names the renderer knows without a registered texture.</summary>
-    public static readonly string[] Names = { "white", "checker", "stripes", "asphalt", "grid", "glow", "circle", "blob", "skid", "dashes" };
+    public static readonly string[] Names = { "white", "checker", "stripes", "asphalt", "grid", "glow", "circle", "blob", "skid", "dashes", "bands" };
 
     /// <summary>The side of each texture in pixels.</summary>
     public const int Size = 64;
@@ -27,6 +27,7 @@ public static class ProceduralTextures
                     case "stripes": c = Grey(Frac((u + v) * 2f) < 0.5f ? 1f : 0.22f); break;
                     case "asphalt": c = Grey(0.86f + 0.14f * (float)random.NextDouble()); break;
                     case "grid": c = Grey(MathF.Min(Edge(u), Edge(v)) < 0.04f ? 0.7f : 1f); break;
+                    case "bands": c = Grey(Frac(u) < 0.4f ? 1f : 0.45f); break;
                     case "dashes": c = Grey(v > 0.42f && v < 0.58f && u < 0.6f ? 1f : 0f, 1f); break;
                     case "glow": c = Alpha(MathF.Pow(MathX01(1f - Radius(u, v)), 2.2f)); break;
                     case "circle": c = Alpha(MathX01((1f - Radius(u, v)) * Size * 0.5f)); break;

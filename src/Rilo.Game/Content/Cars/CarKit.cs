@@ -18,7 +18,10 @@ internal sealed class CarKit
     private const float GlowSize = 0.75f, GlowGap = 0.05f;
 
     /// <summary>The rounded box the bodies are made of: a small bevel, so big panels stay flat.</summary>
-    public static readonly Mesh Panel = Mesh.Get(PrimitiveShape.RoundedBox, 3, 0.08f);
+    public static readonly Mesh Panel = Mesh.Get(PrimitiveShape.RoundedBox, 2, 0.08f);
+
+    // Wheels are small on screen; fewer sides keep forty cars cheap to draw.
+    private static readonly Mesh WheelMesh = Mesh.Get(PrimitiveShape.Cylinder, 12);
 
     private readonly List<Transform> _wheels = new(4);
 
@@ -102,9 +105,9 @@ internal sealed class CarKit
     {
         var centre = new Vector3(0f, diameter / 2f, z);
         var sideways = new Vector3(0f, 0f, 90f);
-        Shape(name + "Tyres", Mesh.Cylinder, CarMaterials.Tyre, centre, new Vector3(diameter, track + TyreOverhang, diameter), sideways);
+        Shape(name + "Tyres", WheelMesh, CarMaterials.Tyre, centre, new Vector3(diameter, track + TyreOverhang, diameter), sideways);
         float hub = diameter * HubFraction;
-        Shape(name + "Hubs", Mesh.Cylinder, CarMaterials.Hub, centre, new Vector3(hub, track + HubOverhang, hub), sideways);
+        Shape(name + "Hubs", WheelMesh, CarMaterials.Hub, centre, new Vector3(hub, track + HubOverhang, hub), sideways);
         float x = track / 2f - WheelPointInset;
         _wheels.Add(Point("Wheel " + name + "L", new Vector3(-x, 0f, z)));
         _wheels.Add(Point("Wheel " + name + "R", new Vector3(x, 0f, z)));

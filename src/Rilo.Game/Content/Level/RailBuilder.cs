@@ -10,7 +10,7 @@ public static class RailBuilder
 {
     private const float Gauge = 1.5f, SteelWidth = 0.22f, SteelHeight = 0.16f, SteelY = 0.27f;
     private const float BedWidth = 3.4f, BedHeight = 0.1f;
-    private const float SleeperLength = 2.5f, SleeperWidth = 0.5f, SleeperHeight = 0.1f, SleeperY = 0.14f, SleeperSpacing = 1.6f;
+    private const float SleeperLength = 2.5f, SleeperHeight = 0.1f, SleeperY = 0.14f, SleeperSpacing = 1.6f;
     private const int RingSegments = 160;
 
     /// <summary>Builds the rail of a radius under a parent placed at the rail circle's centre.</summary>
@@ -18,15 +18,12 @@ public static class RailBuilder
     {
         var rail = new GameObject(name, centre);
         Ring(rail.Transform, "Bed", radius, BedWidth, BedHeight, BedHeight * 0.5f, LevelMaterials.Ballast);
+        // The sleepers are one banded ring rather than a box each: a few draws instead of hundreds per platform.
         int sleepers = (int)MathF.Round(2f * MathF.PI * radius / SleeperSpacing);
-        var sleepersRoot = new GameObject("Sleepers", rail.Transform).Transform;
-        for (int i = 0; i < sleepers; i++)
-        {
-            float angle = 360f * i / sleepers;
-            Vector3 at = MathX.Rotate(MathX.Euler(0f, angle, 0f), new Vector3(0f, SleeperY, radius));
-            Primitives.Add(sleepersRoot, "Sleeper", Mesh.Box, LevelMaterials.Sleeper, at,
-                new Vector3(SleeperWidth, SleeperHeight, SleeperLength), new Vector3(0f, angle, 0f));
-        }
+        var bands = LevelMaterials.Sleeper.Clone();
+        bands.Texture = "bands";
+        bands.TextureScale = new Vector2(sleepers, 1f);
+        Ring(rail.Transform, "Sleepers", radius, SleeperLength, SleeperHeight, SleeperY, bands);
         Ring(rail.Transform, "SteelIn", radius - Gauge * 0.5f, SteelWidth, SteelHeight, SteelY, LevelMaterials.Steel);
         Ring(rail.Transform, "SteelOut", radius + Gauge * 0.5f, SteelWidth, SteelHeight, SteelY, LevelMaterials.Steel);
         return rail;
