@@ -32,7 +32,7 @@ public static class EffectTemplates
         go.SetActive(false);
         var lift = new Vector3(0f, BlastLift, 0f);
 
-        var fire = Burst(go.Transform, "Fire", lift, 16, 1f);
+        var fire = Rilo.Game.Content.Particles.OneShot(go.Transform, "Fire", lift, 16, 1f);
         fire.RenderMode = ParticleRenderMode.Mesh;
         fire.RenderMesh = Mesh.Box;
         fire.Lit = false;
@@ -48,7 +48,7 @@ public static class EffectTemplates
         fire.GravityModifier = 0.6f;
         fire.Drag = 2f;
 
-        var smoke = Burst(go.Transform, "Smoke", lift, 8, 1.6f);
+        var smoke = Rilo.Game.Content.Particles.OneShot(go.Transform, "Smoke", lift, 8, 1.6f);
         smoke.RenderMode = ParticleRenderMode.Billboard;
         smoke.Texture = "blob";
         smoke.StartColor = new Color(0.2f, 0.2f, 0.22f, 0.85f);
@@ -63,7 +63,7 @@ public static class EffectTemplates
         smoke.GravityModifier = -0.2f;
         smoke.Drag = 1.2f;
 
-        var flash = Burst(go.Transform, "Flash", lift, 1, 0.3f);
+        var flash = Rilo.Game.Content.Particles.OneShot(go.Transform, "Flash", lift, 1, 0.3f);
         flash.RenderMode = ParticleRenderMode.Billboard;
         flash.Texture = "glow";
         flash.Lit = false;
@@ -76,21 +76,5 @@ public static class EffectTemplates
         flash.Shape = EmitterShape.Sphere;
         flash.ShapeRadius = 0f;
         return go;
-    }
-
-    // A one-shot system that emits count particles at the start of its only cycle.
-    private static ParticleSystem Burst(Transform parent, string name, Vector3 position, int count, float duration)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = duration;
-        ps.PlayOnAwake = false;
-        ps.RateOverTime = 0f;
-        ps.MaxParticles = count;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.SimulationSpace = ParticleSimulationSpace.Local;
-        return ps;
     }
 }

@@ -26,7 +26,7 @@ public static class ConfettiBuilder
     /// <summary>A burst of count paper pieces flying out of a small sphere, in colours from a palette slot.</summary>
     public static ParticleSystem Burst(Transform parent, string name, Vector3 localPosition, int count, int colorSlot)
     {
-        var ps = OneShot(parent, name, localPosition, count);
+        var ps = Rilo.Game.Content.Particles.OneShot(parent, name, localPosition, count, CycleSeconds, unscaledTime: true);
         ps.RenderMode = ParticleRenderMode.Mesh;
         ps.RenderMesh = Mesh.Quad;
         ps.Lit = false;
@@ -75,7 +75,7 @@ public static class ConfettiBuilder
     /// <summary>One soft flash of light; it is the costly blended layer that low quality leaves out.</summary>
     public static ParticleSystem Glow(Transform parent, string name, Vector3 localPosition, Color color, float size)
     {
-        var ps = OneShot(parent, name, localPosition, 1);
+        var ps = Rilo.Game.Content.Particles.OneShot(parent, name, localPosition, 1, CycleSeconds, unscaledTime: true);
         ps.RenderMode = ParticleRenderMode.Billboard;
         ps.Texture = "glow";
         ps.Lit = false;
@@ -91,21 +91,4 @@ public static class ConfettiBuilder
     }
 
     private static int Slot(int slot) => (slot % Colors.Length + Colors.Length) % Colors.Length;
-
-    // A system that emits its whole pool once at the start of a single real-time cycle when played.
-    private static ParticleSystem OneShot(Transform parent, string name, Vector3 localPosition, int count)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = CycleSeconds;
-        ps.PlayOnAwake = false;
-        ps.UseUnscaledTime = true;
-        ps.RateOverTime = 0f;
-        ps.MaxParticles = count;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.SimulationSpace = ParticleSimulationSpace.Local;
-        return ps;
-    }
 }
