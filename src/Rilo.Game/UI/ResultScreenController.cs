@@ -22,6 +22,7 @@ public sealed class ResultScreenController : Behaviour
     {
         if (levelCompletedTxt != null) levelCompletedTxt.Value = $"LEVEL {LevelManager.currentLevelID + 1}";
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
+        Rilo.Game.Presentation.FallingBallSfxManager.Instance?.PlaySound(Rilo.Game.Presentation.ClipType.levelWin, 1f, 1f);
         resultParticles?.Enable();
     }
 
