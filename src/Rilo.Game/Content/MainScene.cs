@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Content.Boards;
+using Rilo.Game.Content.Rewards;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
@@ -40,6 +41,7 @@ public static class MainScene
         boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
+        Game.Rewards.FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
@@ -65,6 +67,7 @@ public static class MainScene
         sfx.clips = SfxLibrary.NewClipArray();
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
+        RewardsRig.Install(world, managers, canvas);
 
         scene.Add(canvasGo);
         scene.Add(managers);

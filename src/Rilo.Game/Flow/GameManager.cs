@@ -92,6 +92,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()
     {
+        var currency = Rewards.CurrencyManager.Instance;
+        if (currency != null && LevelManager.Instance?.StartOfNewLevelWithChunk0() == true) currency.ResetCurrentGame();
         gameIsRunning = true;
         Time.TimeScale = 1f;
         BoardManager.Instance?.ShowBoard(Board.gameplay);

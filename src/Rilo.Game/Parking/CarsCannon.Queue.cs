@@ -185,6 +185,7 @@ public sealed partial class CarsCannon
         allowInput = false;
         shootCarPitch = 1f;
         ClearOnCarParkEvent();
+        Rewards.ComboController.Instance?.ResetCombo();
     }
 
     /// <summary>The run continues: the lot takes back the crashed cars' places.</summary>
@@ -212,7 +213,12 @@ public sealed partial class CarsCannon
     {
         car.OnCarPark -= ExitAllCars;
         int chunk = LevelManager.currentLevelChunkID;
-        PlatformAt(chunk + 2)?.EnableObjects();
+        var twoAhead = PlatformAt(chunk + 2);
+        if (twoAhead != null)
+        {
+            twoAhead.EnableObjects();
+            Rewards.Coins.CoinsController.Instance?.EnableCoins(chunk + 2);
+        }
         GameManager.Instance?.StartTransitToAnotherPlatform();
         var current = CurrentPlatform;
         if (current != null && !current.IsLastChunk())
@@ -263,7 +269,11 @@ public sealed partial class CarsCannon
 
         GameManager.Instance?.EndTransitToAnotherPlatform();
         int chunk = LevelManager.currentLevelChunkID;
-        if (chunk > 0) PlatformAt(chunk - 1)?.DisableObjects();
+        if (chunk > 0)
+        {
+            PlatformAt(chunk - 1)?.DisableObjects();
+            Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk - 1);
+        }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
         if (chunk <= 3)
         {

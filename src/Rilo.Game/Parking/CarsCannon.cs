@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Rewards;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
@@ -18,7 +19,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
 {
     private const float FirstWait = 0.1f, LoadingWait = 1.2f, MenuWait = 0.1f, InputWait = 0.5f, InputDelay = 1f;
     private const float TopOfLaunchZone = 0.85f, BannerStrip = 0.08f;
-    private const float PitchStep = 0.025f;
+    private const float PitchStep = 0.025f, FeverPitchFactor = 0.5f;
     private const int CarsDrivingOut = 7;
 
     private static CarsCannon? instance;
@@ -223,7 +224,11 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
             ShootCar(false);
             return;
         }
-        if (input.Released) shootCarPitch = 1f;
+        if (input.Released)
+        {
+            shootCarPitch = 1f;
+            ComboController.Instance?.ResetCombo();
+        }
     }
 
     private static bool BannerIsShown => false;
@@ -261,10 +266,11 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         var sfx = FallingBallSfxManager.Instance;
         if (sfx != null)
         {
-            sfx.PlaySound(ClipType.shootCar, 1f, shootCarPitch);
-            shootCarPitch += PitchStep;
-            if (sfx.vibrationEnabled) Vibration.PlaySlightVibe(World);
+            bool fever = FeverController.Instance?.isFever == true;
+            sfx.PlaySound(ClipType.shootCar, 1f, fever ? shootCarPitch * FeverPitchFactor : shootCarPitch);
         }
-        else shootCarPitch += PitchStep;
+        shootCarPitch += PitchStep;
+        ComboController.Instance?.AddCombo();
+        if (sfx != null && sfx.vibrationEnabled) Vibration.PlaySlightVibe(World);
     }
 }

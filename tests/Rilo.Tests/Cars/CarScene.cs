@@ -28,6 +28,8 @@ public sealed class CarScene
         if (withGame)
         {
             GameContent.Install(World, new LaunchSettings());
+            // The game's own near-miss manager would answer the cars before the stand-in below.
+            if (World.FindFirst<Rilo.Game.Rewards.NearMissAnimManager>() is { } nearMiss) World.Destroy(nearMiss);
             Assert.True(Host.RunUntil(() => LevelManager.Instance is { isLevelLoaded: true, loadingLevel: false }, 10f), "the level did not load");
         }
         else

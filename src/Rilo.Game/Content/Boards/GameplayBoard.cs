@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rilo.Game.Content.Rewards;
 using Rilo.Game.Flow;
+using Rilo.Game.Rewards;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
@@ -13,7 +15,7 @@ public static class GameplayBoard
     private const float BarWidth = 560f, BarHeight = 36f;
 
     /// <summary>The HUD pieces the level manager drives.</summary>
-    public sealed record Hud(Text Level, Text NextLevel, Image Fill, GameObject[] Markers, Text Praise, GuiRectAnim PraisePanel);
+    public sealed record Hud(Text Level, Text NextLevel, Image Fill, GameObject[] Markers, Text Praise, GuiRectAnim PraisePanel, GameObject NearMiss, GuiRectAnim FeverPanel);
 
     /// <summary>Builds the board under the canvas.</summary>
     public static BoardAnim Build(Component canvas, out Hud hud)
@@ -49,6 +51,7 @@ public static class GameplayBoard
             core.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
             markers[i] = dot.GameObject;
         }
+        CoinCounter.Build(top, new Vector2(1f, 0f), new Vector2(-150f, -70f));
         // The praise panel slides in when a platform is completed; the launcher drives it, not the board.
         var praise = UiFactory.CreateRect("Praise", b.Root, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900f, 220f));
         var praiseAnim = praise.GameObject.AddComponent<GuiRectAnim>();
@@ -59,7 +62,7 @@ public static class GameplayBoard
         praiseAnim.speed = 2.5f;
         var praiseText = Widgets.HeroLabel(praise, "WOW!", 150f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 220f));
         praiseText.Color = Palette.Accent;
-        hud = new Hud(levelTxt, nextTxt, fill, markers, praiseText, praiseAnim);
+        hud = new Hud(levelTxt, nextTxt, fill, markers, praiseText, praiseAnim, NearMissNotice.Build(b.Root), FeverNotice.Build(b.Root));
         return b.Finish();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.Content.Rewards;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
@@ -46,6 +47,9 @@ public static class MainMenuBoard
 
         var settings = b.Panel("Settings", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), AnimDirection.right, control: true);
         Widgets.IconButton(settings, SpriteNames.IconGear, Palette.IconButton, new Vector2(0.5f, 0.5f), Vector2.Zero, 140f, () => GameManager.Instance?.Button_EnableSettings());
+
+        var coins = b.Panel("Coins", new Vector2(0f, 1f), new Vector2(190f, -110f), CoinCounter.Size, AnimDirection.left);
+        CoinCounter.Build(coins, new Vector2(0.5f, 0.5f), Vector2.Zero);
 
         return b.Finish();
     }

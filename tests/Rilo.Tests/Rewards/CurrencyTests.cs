@@ -1,0 +1,126 @@
+using Rilo.Game.Flow;
+using Rilo.Game.Rewards;
+using Rilo.Platform.Stores;
+
+namespace Rilo.Tests.Rewards;
+
+public sealed class CurrencyTests
+{
+    [Fact]
+    public void CoinsOwnedSurviveANewWorldOnTheSameStoreButRunGainsOnlyOnceTheRunEnds()
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new RewardsGame(store);
+        Assert.Equal(0, first.Currency.coinsValue);
+        first.Currency.AddCoin(40, inGameplay: false);
+        first.Currency.AddCoin(5, inGameplay: true);
+        Assert.Equal(45, first.Currency.coinsValue);
+
+        var second = new RewardsGame(store);
+        Assert.Equal(40, second.Currency.coinsValue);
+        second.TapToPlay();
+        second.Currency.AddCoin(5, inGameplay: true);
+        second.Game.GameOver();
+
+        var third = new RewardsGame(store);
+        Assert.Equal(45, third.Currency.coinsValue);
+        Assert.Equal(45, store.GetInt(CurrencyManager.CoinsKey));
+    }
+
+    [Fact]
+    public void ANegativeStoredTotalStartsAtZero()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(CurrencyManager.CoinsKey, -30);
+        var game = new RewardsGame(store);
+        Assert.Equal(0, game.Currency.coinsValue);
+    }
+
+    [Fact]
+    public void OnCoinsChangeCarriesTheNewTotalOfEveryGainAndSpendingAndNothingElse()
+    {
+        var game = new RewardsGame();
+        var currency = game.Currency;
+        var seen = new List<int>();
+        currency.OnCoinsChange += seen.Add;
+
+        currency.AddCoin(3, inGameplay: true);
+        currency.AddCoin(300, inGameplay: false);
+        currency.SpendCoint(250);
+        currency.AddNearMiss(1);
+        currency.ResetCoinsInCurrentGame();
+
+        Assert.Equal(new[] { 3, 303, 53 }, seen);
+        Assert.Equal(53, game.Store.GetInt(CurrencyManager.CoinsKey));
+        Assert.Equal(1, currency.currentMisses);
+        Assert.Equal(0, currency.currentCoins);
+    }
+
+    [Theory]
+    [InlineData(10, 11)]
+    [InlineData(10, -1)]
+    public void ASpendingThatCannotBePaidIsRefused(int owned, int price)
+    {
+        var game = new RewardsGame();
+        game.Currency.AddCoin(owned, inGameplay: false);
+        int events = 0;
+        game.Currency.OnCoinsChange += _ => events++;
+
+        game.Currency.SpendCoint(price);
+
+        Assert.Equal(owned, game.Currency.coinsValue);
+        Assert.Equal(0, events);
+        Assert.Equal(owned, game.Store.GetInt(CurrencyManager.CoinsKey));
+    }
+
+    [Fact]
+    public void TheCountersShowTheCoinsOwnedAtOnce()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(CurrencyManager.CoinsKey, 12);
+        var game = new RewardsGame(store);
+        game.Host.Step();
+        var menu = new List<CoinsDisplay>();
+        game.World.FindAll(menu);
+        Assert.NotEmpty(menu);
+        Assert.All(menu, d => Assert.Equal("12", d.text!.Value));
+
+        game.TapToPlay();
+        game.Host.Step();
+        game.Currency.AddCoin(7, inGameplay: true);
+
+        var playing = new List<CoinsDisplay>();
+        game.World.FindAll(playing);
+        Assert.Contains(playing, d => !menu.Contains(d));
+        Assert.All(menu.Concat(playing), d => Assert.Equal("19", d.text!.Value));
+    }
+
+    public static TheoryData<int, bool> ContinueCases => new()
+    {
+        { 0, true },
+        { 1, false },
+        { 2, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContinueCases))]
+    public void AContinueOnTheFirstPlatformClearsTheRunsCoinsAndMissesALaterOneKeepsThem(int chunksAhead, bool cleared)
+    {
+        var game = new RewardsGame();
+        game.Currency.AddCoin(4, inGameplay: true);
+        game.Currency.AddNearMiss(2);
+        game.TapToPlay();
+        Assert.Equal((0, 0), (game.Currency.currentCoins, game.Currency.currentMisses));
+
+        game.Currency.AddCoin(6, inGameplay: true);
+        game.Currency.AddNearMiss(3);
+        for (int i = 0; i < chunksAhead; i++) LevelManager.Instance!.NextChunk();
+        game.Game.GameOver();
+        game.Game.ContinueLevelAfterGameOver();
+
+        Assert.True(game.Game.gameIsRunning);
+        var expected = cleared ? (0, 0) : (6, 3);
+        Assert.Equal(expected, (game.Currency.currentCoins, game.Currency.currentMisses));
+        Assert.Equal(10, game.Currency.coinsValue);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rilo.Game.Rewards;
+using Rilo.Game.Rewards.Coins;
+using Rilo.Platform.Core;
+using Rilo.Tests.Cars;
+
+namespace Rilo.Tests.Rewards;
+
+public sealed class RoadCoinTests
+{
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 10)]
+    public void ACarPassingACoinPicksItUpOnce(bool tenCoin, int perMultiplier)
+    {
+        var s = new CarScene(withGame: true);
+        var currency = CurrencyManager.Instance!;
+        int before = currency.coinsValue;
+        var coin = CoinsController.Instance!.GetCoin()!;
+        coin.Init(CarScene.Origin + new Vector3(0f, 0f, 12f), 0f, tenCoin, 0, false);
+        int gains = 0;
+        currency.OnCoinsChange += _ => gains++;
+
+        s.Launch();
+        Assert.True(s.RunUntilParked(), "the car did not park");
+        s.Host.RunSeconds(3f);
+
+        Assert.Equal(1, gains);
+        Assert.Equal(before + perMultiplier * s.Car.CoinMultiplier, currency.coinsValue);
+        Assert.False(coin.used);
+        Assert.False(coin.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRingNeverGrowsAndWrapsOntoItsOldestSlot()
+    {
+        var game = new RewardsGame();
+        var controller = CoinsController.Instance!;
+        var ring = controller.coinsBufor;
+        Assert.Equal(controller.buforLength, ring.Length);
+        int children = controller.Transform.ChildCount;
+
+        var first = controller.GetCoin();
+        for (int i = 1; i < controller.buforLength; i++) controller.InstantiateCoin(new Vector3(i, 0f, 0f));
+        Assert.Same(first, controller.GetCoin());
+        for (int level = 0; level < 2; level++)
+        {
+            Game.Flow.LevelManager.Instance!.LoadNextLevel();
+            game.Host.RunSeconds(2f);
+        }
+
+        Assert.Same(ring, controller.coinsBufor);
+        Assert.Equal(children, controller.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ALoadedLevelShowsOnlyTheFirstTwoPlatformsAndNoRandomTenCoinOnTheFirst()
+    {
+        var game = new RewardsGame(level: 12);
+        var laid = new List<Coin>();
+        foreach (var coin in CoinsController.Instance!.coinsBufor)
+            if (coin.used) laid.Add(coin);
+
+        Assert.NotEmpty(laid);
+        Assert.All(laid, c => Assert.Equal(c.chunkID < 2, c.GameObject.ActiveSelf));
+        Assert.All(laid, c => Assert.True(c.transformToTrack != null || c.chunkID > 0 || !c.x10));
+        Assert.All(laid, c => Assert.True(c.transformToTrack == null || c.x10));
+    }
+}
