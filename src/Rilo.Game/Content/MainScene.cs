@@ -32,7 +32,10 @@ public static class MainScene
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
         boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel);
         boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas);
-        boards[(int)Board.resultScreen] = PopupBoards.Result(canvas, out var levelCompleted);
+        var result = new ResultScreenController();
+        var resultAnim = new ResultScreenAnim { resultScreenParticles = resultParticles };
+        result.resultScreenAnim = resultAnim;
+        boards[(int)Board.resultScreen] = PopupBoards.Result(canvas, result, resultAnim);
         boards[(int)Board.shop] = PopupBoards.Placeholder(canvas, "shop", "CAR SHOP", "New cars are on their way.");
         boards[(int)Board.dailyBonus] = PopupBoards.Placeholder(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
         boards[(int)Board.rateMePopup] = PopupBoards.Placeholder(canvas, "rateMePopup", "ENJOYING RILO?", "Tell us what you think.");
@@ -55,9 +58,8 @@ public static class MainScene
         managers.AddComponent<BackKeyHandler>();
         managers.AddComponent<InputManager>();
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
-        var result = managers.AddComponent<ResultScreenController>();
-        result.levelCompletedTxt = levelCompleted;
-        result.resultParticles = resultParticles;
+        managers.AddComponent(result);
+        managers.AddComponent(resultAnim);
         var cannon = managers.AddComponent<CarsCannon>();
         // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.
         cannon.buforLength = 42;

@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Globalization;
+using Rilo.Game.Flow;
+using Rilo.Game.Rewards;
+using Rilo.Platform.Tasks;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.UI;
+
+// The coin bonus for a rewarded video and the way to the shop.
+public sealed partial class ResultScreenController
+{
+    private const int FirstBonus = 450, RepeatBonus = 300;
+    private const float QuickFixWait = 1f;
+
+    /// <summary>The coins the bonus pays; set whenever the screen is shown.</summary>
+    public int doubleCoinsButtonValue = RepeatBonus;
+    /// <summary>The bonus amount.</summary>
+    public Text? doubleCoinsButtonValueTxt;
+    /// <summary>The bonus amount's shadow.</summary>
+    public Text? doubleCoinsButtonValueTxtShadow;
+    /// <summary>True once the bonus was paid in the current showing.</summary>
+    public bool currentDoubleCoinsRewardRecieved;
+
+    /// <summary>The bonus button, turned off while no rewarded video can be shown.</summary>
+    public Button? DoubleCoinsButton { get; set; }
+
+    /// <summary>Whether a rewarded video can be requested; false until the plugins binding exists.</summary>
+    public static bool VideosAvailable => false;
+
+    /// <summary>
+    /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
+    /// while there is no shop, as when every car is bought.
+    /// </summary>
+    public static int CoinValueTriggerToOpenShop => int.MaxValue;
+
+    /// <summary>The bonus button: asks for the rewarded video of the double-coins kind.</summary>
+    public void Button_DoubleCoinsForVideo()
+    {
+        // The plugins binding's double-coins video goes here; until it exists the request fails as a video would.
+        World?.Log.Info("[Rilo] no rewarded video to show");
+        VideoAdFailedOrCancel();
+    }
+
+    /// <summary>Called when the double-coins video was watched to the end: pays the bonus and brings the next button back.</summary>
+    public void DoubleCoinsSuccess()
+    {
+        currentDoubleCoinsRewardRecieved = true;
+        CurrencyManager.Instance?.AddCoin(doubleCoinsButtonValue, false);
+        showDoubleCoinsObject?.Hide();
+        if (OwnedCoins >= CoinValueTriggerToOpenShop) newItemObject?.Show();
+        resultScreenAnim?.hideResultScreenButton?.Show();
+    }
+
+    /// <summary>Called when the double-coins video failed or was closed early: the offers come back a second later.</summary>
+    public void VideoAdFailedOrCancel()
+    {
+        StopCoroutine(nameof(QuickFixCor));
+        StartCoroutine(QuickFixCor());
+    }
+
+    private IEnumerator QuickFixCor()
+    {
+        yield return new WaitForSecondsRealtime(QuickFixWait);
+        if (BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) != true) yield break;
+        if (OwnedCoins < CoinValueTriggerToOpenShop) showDoubleCoinsObject?.Show();
+        else newItemObject?.Show();
+        resultScreenAnim?.hideResultScreenButton?.Show();
+    }
+
+    private void OfferBonus()
+    {
+        if (newItemObject != null && newItemObject.show) newItemObject.HideImmediately();
+        doubleCoinsButtonValue = currentDoubleCoinsRewardRecieved ? RepeatBonus : FirstBonus;
+        string value = doubleCoinsButtonValue.ToString(CultureInfo.InvariantCulture);
+        if (doubleCoinsButtonValueTxt != null) doubleCoinsButtonValueTxt.Value = value;
+        if (doubleCoinsButtonValueTxtShadow != null) doubleCoinsButtonValueTxtShadow.Value = value;
+        if (DoubleCoinsButton != null) DoubleCoinsButton.Interactable = VideosAvailable;
+        if (resultScreenAnim != null) resultScreenAnim.showDoubleCoins = true;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using Rilo.Game.Flow;
+using Rilo.Game.Rewards;
+using Rilo.Platform.Core;
+using Rilo.Platform.Tasks;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.UI;
+
+/// <summary>
+/// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
+/// offers the coin bonus or the way to the shop, and leads on to the next level.
+/// </summary>
+public sealed partial class ResultScreenController : Behaviour
+{
+    private const float FiguresWait = 0.1f, PromptWait = 0.5f, IndicatorsWait = 0.75f;
+
+    private static ResultScreenController? instance;
+
+    private BoardManager? _boards;
+    private bool _nextTaken;
+
+    /// <summary>The score shown before the count-up.</summary>
+    public Text? pointsTxt;
+    /// <summary>The "Level " line.</summary>
+    public Text? levelTxt;
+    /// <summary>The number of cars of all platforms of the level.</summary>
+    public Text? carsCountTxt;
+    /// <summary>The near misses of the run.</summary>
+    public Text? nearMissesCountTxt;
+    /// <summary>The panel that leads to the car shop, offered when the coins reach the next car's price.</summary>
+    public GuiRectAnim? newItemObject;
+    /// <summary>The panel of the coin bonus for a video.</summary>
+    public GuiRectAnim? showDoubleCoinsObject;
+    /// <summary>The count-up and icon animation.</summary>
+    public ResultScreenAnim? resultScreenAnim;
+    /// <summary>True while a showing of the screen is under way.</summary>
+    public bool show;
+
+    /// <summary>The result screen of the loaded scenes, or null.</summary>
+    public static ResultScreenController? Instance => SingleInstance.Get(ref instance);
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _boards = BoardManager.Instance;
+        if (_boards == null) return;
+        _boards.OnBoardShow += HandleBoardShow;
+        _boards.OnBoardHide += HandleBoardHide;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_boards != null && _boards.IsAlive)
+        {
+            _boards.OnBoardShow -= HandleBoardShow;
+            _boards.OnBoardHide -= HandleBoardHide;
+        }
+        _boards = null;
+    }
+
+    /// <summary>Starts a showing for the level just won; ignored while one is under way.</summary>
+    public void Show()
+    {
+        if (show || BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) == true) return;
+        currentDoubleCoinsRewardRecieved = false;
+        show = true;
+        _nextTaken = false;
+        resultScreenAnim?.Prepare();
+        StopCoroutine(nameof(ShowCor));
+        StartCoroutine(ShowCor());
+    }
+
+    /// <summary>The next button: finishes the count at once, then loads the next level; once per showing.</summary>
+    public void Button_HideResultScreen()
+    {
+        if (_nextTaken || BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) != true) return;
+        _nextTaken = true;
+        StopCoroutine(nameof(ShowCor));
+        // The count raises the level number, so it must be over before the load reads the number.
+        if (resultScreenAnim != null) resultScreenAnim.FinishNow();
+        else LevelManager.currentLevelID += 1;
+        GameManager.Instance?.LoadNextLevel();
+        // The interstitial ("GAME") is requested here once the plugins binding exists.
+        resultScreenAnim?.bestScoreAnim?.Hide();
+        resultScreenAnim?.hideResultScreenButton?.Hide();
+    }
+
+    /// <summary>Leads on to the next level at once from the result screen, whatever the count's stage; for scripted play.</summary>
+    public void ButtonNext() => Button_HideResultScreen();
+
+    /// <summary>Called by the board manager when a board was entered; sets up the offers for the result screen.</summary>
+    public void HandleBoardShow(Board board)
+    {
+        if (board != Board.resultScreen) return;
+        if (OwnedCoins < CoinValueTriggerToOpenShop) OfferBonus();
+        else
+        {
+            newItemObject?.Show();
+            showDoubleCoinsObject?.HideImmediately();
+            if (resultScreenAnim != null) resultScreenAnim.showDoubleCoins = false;
+        }
+    }
+
+    /// <summary>Called by the board manager when a board is left; ends the showing when it is the result screen.</summary>
+    public void HandleBoardHide(Board board)
+    {
+        if (board == Board.resultScreen)
+        {
+            show = false;
+            newItemObject?.Hide();
+            resultScreenAnim?.bestScoreAnim?.Hide();
+            resultScreenAnim?.hideResultScreenButton?.Hide();
+        }
+        resultScreenAnim?.resultScreenParticles?.Disable();
+        showDoubleCoinsObject?.Hide();
+    }
+
+    /// <summary>Called by the car shop and the settings board when they return to the result screen.</summary>
+    public void BackToResultScreenFix()
+    {
+        resultScreenAnim?.hideResultScreenButton?.Show();
+        if (newItemObject == null || !newItemObject.show) showDoubleCoinsObject?.Show();
+    }
+
+    private IEnumerator ShowCor()
+    {
+        // The shop refreshes its notification and unlocked cars here once it exists.
+        WriteFigures();
+        BoardManager.Instance?.ShowBoard(Board.resultScreen);
+        yield return new WaitForSecondsRealtime(FiguresWait);
+        // The daily bonus comes first once it exists; the rate-me prompt is tried only when it did not show.
+        yield return new WaitForSecondsRealtime(PromptWait);
+        LevelManager.Instance?.ResetChunkIndicators();
+        yield return new WaitForSecondsRealtime(IndicatorsWait);
+        resultScreenAnim?.ShowAnim();
+    }
+
+    private void WriteFigures()
+    {
+        var currency = CurrencyManager.Instance;
+        var anim = resultScreenAnim;
+        if (anim?.coinsTxt != null) anim.coinsTxt.Value = Number(currency?.currentCoins ?? 0);
+        if (pointsTxt != null) pointsTxt.Value = Number(anim?.Points ?? PointsManager.Instance?.points ?? 0);
+        if (levelTxt != null) levelTxt.Value = "Level " + Number(LevelManager.currentLevelID + 1);
+        if (carsCountTxt != null) carsCountTxt.Value = Number(Brisko.ScenePrefabsManager.Instance?.GetCarsAmountInAllPlatform() ?? 0);
+        if (nearMissesCountTxt != null) nearMissesCountTxt.Value = Number(currency?.currentMisses ?? 0);
+    }
+
+    private static int OwnedCoins => CurrencyManager.Instance?.coinsValue ?? 0;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
