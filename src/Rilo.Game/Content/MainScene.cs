@@ -4,6 +4,7 @@ using Rilo.Game.Content.Rewards;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
+using Rilo.Game.Services;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
@@ -29,9 +30,13 @@ public static class MainScene
         canvasGo.AddComponent<RectTransform>();
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
+        var video = VideoAdOverlay.Build();
+        // The result board picks its bonus look when it is built, before the plugins binding wakes.
+        ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
         boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel);
-        boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas);
+        var continuePopup = new ContinueGameController();
+        boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas, continuePopup);
         var result = new ResultScreenController();
         var resultAnim = new ResultScreenAnim { resultScreenParticles = resultParticles };
         result.resultScreenAnim = resultAnim;
@@ -59,6 +64,8 @@ public static class MainScene
         managers.AddComponent<InputManager>();
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent(result);
+        managers.AddComponent(continuePopup);
+        managers.AddComponent<PluginsBinding>().rewardedVideo = video;
         managers.AddComponent(resultAnim);
         var cannon = managers.AddComponent<CarsCannon>();
         // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.
@@ -72,6 +79,7 @@ public static class MainScene
         RewardsRig.Install(world, managers, canvas);
 
         scene.Add(canvasGo);
+        scene.Add(video.GameObject);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
     }

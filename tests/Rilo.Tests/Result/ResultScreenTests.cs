@@ -1,5 +1,6 @@
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
+using Rilo.Game.Services;
 using Rilo.Game.UI;
 
 namespace Rilo.Tests.Result;
@@ -141,7 +142,7 @@ public class ResultScreenTests
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxt!.Value);
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxtShadow!.Value);
         Assert.True(f.Screen.showDoubleCoinsObject!.show);
-        Assert.False(f.Screen.DoubleCoinsButton!.Interactable);
+        Assert.True(f.Screen.DoubleCoinsButton!.Interactable);
 
         int owned = CurrencyManager.Instance!.coinsValue;
         f.Screen.DoubleCoinsSuccess();
@@ -164,6 +165,7 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.waitForPM);
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
+        f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
         f.Host.RunSeconds(0.9f);
         Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);

@@ -25,8 +25,8 @@ public sealed partial class ResultScreenController
     /// <summary>The bonus button, turned off while no rewarded video can be shown.</summary>
     public Button? DoubleCoinsButton { get; set; }
 
-    /// <summary>Whether a rewarded video can be requested; false until the plugins binding exists.</summary>
-    public static bool VideosAvailable => false;
+    /// <summary>Whether a rewarded video can be requested; set by the plugins binding when it has a video service.</summary>
+    public static bool VideosAvailable { get; set; }
 
     /// <summary>
     /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
@@ -37,9 +37,9 @@ public sealed partial class ResultScreenController
     /// <summary>The bonus button: asks for the rewarded video of the double-coins kind.</summary>
     public void Button_DoubleCoinsForVideo()
     {
-        // The plugins binding's double-coins video goes here; until it exists the request fails as a video would.
-        World?.Log.Info("[Rilo] no rewarded video to show");
-        VideoAdFailedOrCancel();
+        var plugins = Services.PluginsBinding.Instance;
+        if (plugins != null) plugins.ShowVideo(Services.PluginsBinding.BonusType.doubleCoins);
+        else VideoAdFailedOrCancel();
     }
 
     /// <summary>Called when the double-coins video was watched to the end: pays the bonus and brings the next button back.</summary>

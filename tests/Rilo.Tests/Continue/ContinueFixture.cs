@@ -1,0 +1,40 @@
+using Rilo.Game.Content;
+using Rilo.Game.Flow;
+using Rilo.Game.Services;
+using Rilo.Game.UI;
+using Rilo.Platform.Hosting;
+
+namespace Rilo.Tests.Continue;
+
+/// <summary>The whole game in a headless host, run until a car crashed on a chosen platform.</summary>
+public sealed class ContinueFixture
+{
+    public ContinueFixture()
+    {
+        Host = new HeadlessHost();
+        GameContent.Install(Host.World, new());
+    }
+
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.Instance!;
+    public BoardManager Boards => BoardManager.Instance!;
+    public ContinueGameController Popup => ContinueGameController.Instance!;
+    public PluginsBinding Plugins => PluginsBinding.Instance!;
+    public SimulatedRewardedVideo Video => Host.World.FindFirst<SimulatedRewardedVideo>()!;
+    public float TimeScale => Host.World.Time.TimeScale;
+    public float Volume => Host.World.Services.Audio.MasterVolume;
+    public bool OnPopup => Boards.CurrentBoardIs(Board.continueGamePopup);
+
+    /// <summary>Starts the run from the main menu, moves on to the platform and crashes there.</summary>
+    public ContinueFixture CrashedOn(int platform)
+    {
+        Assert.True(Host.RunUntil(() => Boards.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f), "no main menu");
+        Host.Tap(0.5f, 0.38f);
+        Assert.True(Game.gameIsRunning, "the tap did not start the run");
+        for (int i = 0; i < platform; i++) LevelManager.Instance!.NextChunk();
+        Game.GameOver();
+        Assert.True(OnPopup);
+        Host.Step();
+        return this;
+    }
+}
