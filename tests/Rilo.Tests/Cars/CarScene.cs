@@ -92,17 +92,7 @@ public sealed class CarScene
         var train = go.AddComponent<Train>();
         train.enabledTrain = enabled;
         for (int i = 0; i < wagons; i++)
-        {
-            var wagon = new GameObject("Wagon " + i, go.Transform);
-            wagon.Transform.LocalPosition = new Vector3(0f, 0f, i * 4.5f);
-            var solid = wagon.AddComponent<BoxCollider>();
-            solid.Center = new Vector3(0f, 1.5f, 0f);
-            solid.Size = new Vector3(2.3f, 3f, 4f);
-            var zone = new GameObject("NearMiss", wagon.Transform).AddComponent<BoxCollider>();
-            zone.IsTrigger = true;
-            zone.Center = new Vector3(0f, 1.5f, 0f);
-            zone.Size = new Vector3(3.9f, 3.3f, 5.6f);
-        }
+            TestWagon.Add(go.Transform, "Wagon " + i, new Vector3(0f, 0f, i * 4.5f));
         go.Transform.SetPositionAndRotation(position, MathX.Euler(0f, yaw, 0f));
         World.ActiveScene.Add(go);
         return train;

@@ -79,14 +79,7 @@ public sealed class FeverGame
         body.IsKinematic = true;
         body.UseGravity = false;
         go.AddComponent<Train>().enabledTrain = true;
-        var wagon = new GameObject("Wagon", go.Transform);
-        var solid = wagon.AddComponent<BoxCollider>();
-        solid.Center = new Vector3(0f, 1.5f, 0f);
-        solid.Size = new Vector3(2.3f, 3f, 4f);
-        var zone = new GameObject("NearMiss", wagon.Transform).AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 1.5f, 0f);
-        zone.Size = new Vector3(3.9f, 3.3f, 5.6f);
+        var wagon = TestWagon.Add(go.Transform, "Wagon", Vector3.Zero);
         go.Transform.SetPositionAndRotation(position, MathX.Euler(0f, yaw, 0f));
         World.ActiveScene.Add(go);
         return wagon;

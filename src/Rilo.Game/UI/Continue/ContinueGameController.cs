@@ -12,13 +12,12 @@ namespace Rilo.Game.UI;
 /// The continue popup after a crash: shows how far the level got and, from the second platform on, offers to
 /// continue the run for a rewarded video within a real-time count-down; otherwise only the restart.
 /// </summary>
-public sealed partial class ContinueGameController : Behaviour
+public sealed partial class ContinueGameController : BoardScreen
 {
     private const string NoThanks = "No thanks", TapToContinue = "Tap to continue";
 
     private static ContinueGameController? instance;
 
-    private BoardManager? _boards;
 
     /// <summary>The next showing follows a game over (or a failed video) and may offer the continue.</summary>
     public bool showCountDown;
@@ -66,34 +65,14 @@ public sealed partial class ContinueGameController : Behaviour
         noThanxButton?.HideImmediately();
     }
 
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        _boards = BoardManager.Instance;
-        if (_boards == null) return;
-        _boards.OnBoardShow += HandleBoardShow;
-        _boards.OnBoardHide += HandleBoardHide;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_boards != null && _boards.IsAlive)
-        {
-            _boards.OnBoardShow -= HandleBoardShow;
-            _boards.OnBoardHide -= HandleBoardHide;
-        }
-        _boards = null;
-    }
-
     /// <summary>Called by the board manager when a board was entered; fills the popup when it is this one.</summary>
-    public void HandleBoardShow(Board board)
+    public override void HandleBoardShow(Board board)
     {
         if (board == Board.continueGamePopup) ShowBoard();
     }
 
     /// <summary>Called by the board manager when a board is left; slides the popup's panels out when it is this one.</summary>
-    public void HandleBoardHide(Board board)
+    public override void HandleBoardHide(Board board)
     {
         if (board != Board.continueGamePopup) return;
         noThanxButton?.Hide();

@@ -12,13 +12,12 @@ namespace Rilo.Game.UI;
 /// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
 /// offers the coin bonus or the way to the shop, and leads on to the next level.
 /// </summary>
-public sealed partial class ResultScreenController : Behaviour
+public sealed partial class ResultScreenController : BoardScreen
 {
     private const float FiguresWait = 0.1f, PromptWait = 0.5f, IndicatorsWait = 0.75f;
 
     private static ResultScreenController? instance;
 
-    private BoardManager? _boards;
     private bool _nextTaken;
 
     /// <summary>The score shown before the count-up.</summary>
@@ -40,26 +39,6 @@ public sealed partial class ResultScreenController : Behaviour
 
     /// <summary>The result screen of the loaded scenes, or null.</summary>
     public static ResultScreenController? Instance => SingleInstance.Get(ref instance);
-
-    /// <inheritdoc />
-    protected override void Start()
-    {
-        _boards = BoardManager.Instance;
-        if (_boards == null) return;
-        _boards.OnBoardShow += HandleBoardShow;
-        _boards.OnBoardHide += HandleBoardHide;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_boards != null && _boards.IsAlive)
-        {
-            _boards.OnBoardShow -= HandleBoardShow;
-            _boards.OnBoardHide -= HandleBoardHide;
-        }
-        _boards = null;
-    }
 
     /// <summary>Starts a showing for the level just won; ignored while one is under way.</summary>
     public void Show()
@@ -92,7 +71,7 @@ public sealed partial class ResultScreenController : Behaviour
     public void ButtonNext() => Button_HideResultScreen();
 
     /// <summary>Called by the board manager when a board was entered; sets up the offers for the result screen.</summary>
-    public void HandleBoardShow(Board board)
+    public override void HandleBoardShow(Board board)
     {
         if (board != Board.resultScreen) return;
         if (OwnedCoins < CoinValueTriggerToOpenShop) OfferBonus();
@@ -105,7 +84,7 @@ public sealed partial class ResultScreenController : Behaviour
     }
 
     /// <summary>Called by the board manager when a board is left; ends the showing when it is the result screen.</summary>
-    public void HandleBoardHide(Board board)
+    public override void HandleBoardHide(Board board)
     {
         if (board == Board.resultScreen)
         {
