@@ -6,7 +6,7 @@ namespace Rilo.Game.Autoplay;
 /// <summary>One run of the game playing itself: the pilot's pointer before each frame, the records after it.</summary>
 public sealed class AutoplaySession
 {
-    private readonly AutoPilot _pilot = new();
+    private readonly AutoPilot _pilot = new(new PilotSettings());
     private readonly PlayRecorder _recorder;
 
     /// <summary>A session of a number of attempts with the standard report sections.</summary>
