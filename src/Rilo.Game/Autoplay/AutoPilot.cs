@@ -2,6 +2,7 @@ using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;

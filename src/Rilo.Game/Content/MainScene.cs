@@ -1,11 +1,16 @@
 using System.Numerics;
 using Rilo.Game.Content.Boards;
+using Rilo.Game.Content.Presentation;
 using Rilo.Game.Content.Rewards;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Flow;
+using Rilo.Game.Flow.Layout;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
@@ -49,7 +54,7 @@ public static class MainScene
         boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
-        Game.Rewards.FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
+        FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();

@@ -4,7 +4,7 @@ using Rilo.Game.Flow;
 using Rilo.Platform.Math;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>The reversals of the two-way kinds: wait, ease to the opposite rate, wait, ease back, in game time.</summary>
 public sealed partial class Train

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
@@ -185,7 +187,7 @@ public sealed partial class CarsCannon
         allowInput = false;
         shootCarPitch = 1f;
         ClearOnCarParkEvent();
-        Rewards.ComboController.Instance?.ResetCombo();
+        Rewards.Fever.ComboController.Instance?.ResetCombo();
     }
 
     /// <summary>The run continues: the lot takes back the crashed cars' places.</summary>
@@ -284,5 +286,5 @@ public sealed partial class CarsCannon
     }
 
     private static void ShowFinishParticles(Brisko.Platform? platform)
-        => platform?.platformParticles?.GetComponent<Rilo.Game.Presentation.PlatformParticles>()?.ShowParticles();
+        => platform?.platformParticles?.GetComponent<Rilo.Game.Presentation.Effects.PlatformParticles>()?.ShowParticles();
 }
