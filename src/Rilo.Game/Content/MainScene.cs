@@ -87,5 +87,6 @@ public static class MainScene
         scene.Add(video.GameObject);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
+        scene.Add(OpponentLabels.Build(world));
     }
 }
