@@ -3,6 +3,7 @@ using Rilo.Game.Autoplay.Forecast;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;

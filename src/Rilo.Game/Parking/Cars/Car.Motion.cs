@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The per-frame step of each motion state.</summary>
 public sealed partial class Car

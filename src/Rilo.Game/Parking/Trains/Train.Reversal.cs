@@ -1,7 +1,7 @@
 using System.Collections;
 using Rilo.Game.Flow;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>The reversals of the two-way kinds: wait, ease to the opposite rate, wait, ease back, in game time.</summary>
 public sealed partial class Train

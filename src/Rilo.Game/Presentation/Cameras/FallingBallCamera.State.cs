@@ -1,4 +1,4 @@
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Cameras;
 
 public sealed partial class FallingBallCamera
 {

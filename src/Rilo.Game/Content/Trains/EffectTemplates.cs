@@ -1,9 +1,10 @@
 using System.Numerics;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>Builds the blast effect and the main scene's explosion pool.</summary>
 public static class EffectTemplates

@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>The body shape of a train kind's wagons.</summary>
 public enum WagonStyle

@@ -1,7 +1,7 @@
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>The colours and shapes of one train kind; the template builds kind k with <see cref="Kinds"/>[k].</summary>
 public sealed class TrainLook

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Content.Rewards;
 
 /// <summary>Builds the floating "NEAR MISS!" notice: a badge with a bold outlined text, driven by a <see cref="NearMissTxtAnim"/>.</summary>
 public static class NearMissNotice

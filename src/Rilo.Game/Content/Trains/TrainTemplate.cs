@@ -1,9 +1,10 @@
 using System.Numerics;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>
 /// Builds a rail's train slot: a pivot (placed by the caller at the rail circle's centre) holding the four train

@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Content.Presentation;
 
 /// <summary>
 /// Builds the celebration particle systems: one-shot bursts of tumbling paper pieces and soft glow flashes, each

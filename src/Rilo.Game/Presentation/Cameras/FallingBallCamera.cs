@@ -2,10 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Cameras;
 
 /// <summary>
 /// The camera rig: listens to the run and level events, keeps a <see cref="State"/>, and after all updates eases the

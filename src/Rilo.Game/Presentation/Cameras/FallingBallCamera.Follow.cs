@@ -4,7 +4,7 @@ using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Cameras;
 
 public sealed partial class FallingBallCamera
 {

@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Content.Rewards;
 
 /// <summary>Builds the "FEVER!" panel that slides across the screen when fever starts.</summary>
 public static class FeverNotice

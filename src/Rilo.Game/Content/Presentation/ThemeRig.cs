@@ -1,10 +1,11 @@
 using Rilo.Game.Flow;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Content.Presentation;
 
 /// <summary>Adds the colour manager, the background gradient and the restart mask to the main scene.</summary>
 public static class ThemeRig

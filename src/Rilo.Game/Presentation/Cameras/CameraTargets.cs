@@ -2,7 +2,7 @@ using Brisko;
 using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Cameras;
 
 /// <summary>
 /// The platform the camera rig follows, read from the loaded layout itself, so the answer at a level load does not

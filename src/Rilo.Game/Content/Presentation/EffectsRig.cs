@@ -1,7 +1,8 @@
 using System.Numerics;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Content.Presentation;
 
 /// <summary>Adds the camera-held celebrations: the level-win confetti shower and the result screen's fountains.</summary>
 public static class EffectsRig

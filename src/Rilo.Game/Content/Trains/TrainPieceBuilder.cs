@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>
 /// Builds one train piece from primitives, facing +Z with its origin on the ground: the body first (the piece's

@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>The shape of a train kind's locomotive.</summary>
 public enum LocoStyle

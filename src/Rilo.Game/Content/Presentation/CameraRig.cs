@@ -1,10 +1,11 @@
 using System.Numerics;
 using Brisko;
+using Rilo.Game.Presentation.Cameras;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Content.Presentation;
 
 /// <summary>
 /// Builds the game's camera with its rig and the scene values of its poses: each pose looks down the launch lane

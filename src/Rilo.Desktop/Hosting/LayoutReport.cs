@@ -3,10 +3,11 @@ using System.Text;
 using System.Text.Json;
 using Brisko;
 using Rilo.Game.Content;
+using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 
-namespace Rilo.Game.Flow;
+namespace Rilo.Desktop.Hosting;
 
 /// <summary>A level inspector: lays a level out in a headless world and describes its platforms as JSON.</summary>
 public static class LayoutReport
@@ -77,7 +78,7 @@ public static class LayoutReport
         json.WriteEndObject();
     }
 
-    private static void WriteSlot(Utf8JsonWriter json, TrainSlotLayout slot, Rilo.Game.Parking.Train? train)
+    private static void WriteSlot(Utf8JsonWriter json, TrainSlotLayout slot, Rilo.Game.Parking.Trains.Train? train)
     {
         json.WriteStartObject();
         json.WriteNumber("slot", slot.Slot);

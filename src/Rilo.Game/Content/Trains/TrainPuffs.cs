@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Content.Trains;
 
 /// <summary>The locomotives' high-quality extras: chimney or exhaust smoke and pantograph sparks.</summary>
 public static class TrainPuffs

@@ -1,7 +1,8 @@
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Content.Rewards;
 
 /// <summary>Adds the combo counter, the near-miss manager and the fever controller to the main scene.</summary>
 public static class FeverRig

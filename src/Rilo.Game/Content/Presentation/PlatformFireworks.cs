@@ -1,7 +1,8 @@
 using System.Numerics;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Content.Presentation;
 
 /// <summary>Builds a platform's finishing fireworks: five confetti bursts with a flash each, high above the lot.</summary>
 public static class PlatformFireworks
