@@ -5,7 +5,7 @@ using Rilo.Game.Content;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 
-namespace Rilo.Tests.Launcher;
+namespace Rilo.Tests.Autoplay;
 
 public class AutoplayTests
 {
@@ -41,6 +41,28 @@ public class AutoplayTests
         using var steady = JsonDocument.Parse(session.ReportJson(includeMeasured: false));
         Assert.False(steady.RootElement.TryGetProperty("frameMs", out _));
         Assert.False(steady.RootElement.GetProperty("attempts")[0].TryGetProperty("frameMs", out _));
+    }
+
+    [Fact]
+    public void A_level_without_a_clear_window_is_reported_unwinnable_and_the_next_level_follows()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, new LaunchSettings { Level = 3 });
+        // A margin wider than the platform: no launch is ever clear.
+        var pilot = new PilotSettings { Margin = 1000f, GiveUpSeconds = 2f };
+        var session = new AutoplaySession(2, ReportSections.Default(), pilot);
+        for (int i = 0; i < 60 * 120 && !session.IsFinished; i++)
+        {
+            session.BeforeFrame(host.World);
+            host.World.Tick(host.FrameTime);
+            session.AfterFrame(host.World, 0.1);
+        }
+        Assert.True(session.IsFinished);
+        Assert.Equal(new[] { 3, 4 }, session.Records.Select(r => r.Level));
+        Assert.All(session.Records, r => Assert.True(!r.Won && r.CarsSent == 0 && r.Crashes == 0 && r.Note!.StartsWith("unwinnable: no clear launch window")));
+        using var report = JsonDocument.Parse(session.ReportJson());
+        var listed = report.RootElement.GetProperty("summary").GetProperty("unwinnable");
+        Assert.Equal(new[] { 3, 4 }, listed.EnumerateArray().Select(e => e.GetProperty("level").GetInt32()));
     }
 
     private sealed class ProbeSection : ReportSection
