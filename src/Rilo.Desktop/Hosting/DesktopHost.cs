@@ -74,6 +74,7 @@ public static class DesktopHost
             Audio = audio,
             Vibration = vibration,
             Device = new DesktopDeviceInfo(prefs),
+            Links = new DesktopLinkOpener(log),
         };
         var world = new World(services, Environment.TickCount);
         world.Log.AddSink(new ConsoleLogSink());

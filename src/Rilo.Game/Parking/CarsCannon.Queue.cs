@@ -131,10 +131,11 @@ public sealed partial class CarsCannon
     /// <summary>Moves the chunk counter on.</summary>
     public void SwitchToNextChunk() => LevelManager.Instance?.NextChunk();
 
-    /// <summary>Gives each pooled car a body among the unlocked ones (the first body until the shop unlocks more).</summary>
+    /// <summary>Gives each pooled car a random body among the owned, switched-on cars (the first body without a shop).</summary>
     public void SetRandomCarBodys()
     {
-        foreach (var car in carsBufor) car.SetCarBody(0);
+        var picker = (World ?? World.Current)?.FindFirst<ICarBodyPicker>();
+        foreach (var car in carsBufor) car.SetCarBody(picker?.GetUnlockedRandomCarID(true) ?? 0);
     }
 
     private void SetInQueue(Car car, int slot, bool force, bool faster)
@@ -159,8 +160,12 @@ public sealed partial class CarsCannon
         allowInput = true;
     }
 
-    /// <summary>A level load began: new random bodies for the pool.</summary>
-    public void HandleLevelLoadStarts() => SetRandomCarBodys();
+    /// <summary>A level load began: the shop refreshes the owned cars, and the pool takes new random bodies.</summary>
+    public void HandleLevelLoadStarts()
+    {
+        (World ?? World.Current)?.FindFirst<ICarBodyPicker>()?.UpdateUnlockedItems();
+        SetRandomCarBodys();
+    }
 
     /// <summary>A level is in place: line the cars up at its first platform.</summary>
     public void HandleLevelLoadIsDone()

@@ -162,7 +162,7 @@ public sealed partial class PluginsBinding : Behaviour
                 break;
             case BonusType.addCoins:
                 skipOneInterstitialAd = true;
-                World?.Log.Info("[Rilo] no shop to pay the coins for the video");
+                UI.Shop.ShopManager.Instance?.AddCoinsForVideo();
                 break;
             case BonusType.powerupCoinRush:
             case BonusType.powerupFever:
@@ -177,6 +177,7 @@ public sealed partial class PluginsBinding : Behaviour
         {
             case BonusType.continueGame: ContinueGameController.Instance?.VideoAdFailedOrCancel(); break;
             case BonusType.doubleCoins: ResultScreenController.Instance?.VideoAdFailedOrCancel(); break;
+            case BonusType.addCoins: UI.Shop.ShopManager.Instance?.VideoAdFailedOrCancel(); break;
         }
     }
 

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Rilo.Game.Content;
+using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 
 namespace Rilo.Game.UI;
 
-/// <summary>An on/off switch: a pill that turns green with a knob that slides to the right when on.</summary>
+/// <summary>A settings on/off switch: a tap flips it, and its <see cref="GuiSwitch"/> slides the knob and turns the pill green.</summary>
 public sealed class SettingSwitch : Behaviour
 {
-    private const float Width = 170f, Height = 86f, KnobTravel = 42f, SlideRate = 14f;
+    private const float Width = 170f, Height = 86f, KnobTravel = 42f;
 
     private bool _on = true;
 
-    /// <summary>The pill behind the knob.</summary>
-    public Image? track;
-    /// <summary>The sliding knob.</summary>
-    public RectTransform? knob;
+    /// <summary>The animated switch.</summary>
+    public GuiSwitch? view;
 
     /// <summary>Raised after a tap flipped the switch, with the new state.</summary>
     public event Action<bool>? OnChanged;
@@ -28,7 +27,9 @@ public sealed class SettingSwitch : Behaviour
         set
         {
             _on = value;
-            if (track != null) track.Color = value ? Palette.Go : Palette.InkSoft;
+            if (view == null) return;
+            if (value) view.Enable();
+            else view.Disable(false);
         }
     }
 
@@ -37,15 +38,6 @@ public sealed class SettingSwitch : Behaviour
     {
         IsOn = !_on;
         OnChanged?.Invoke(_on);
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (knob == null) return;
-        float target = _on ? KnobTravel : -KnobTravel;
-        var p = knob.AnchoredPosition;
-        knob.AnchoredPosition = new Vector2(MathX.Lerp(p.X, target, Time.UnscaledDeltaTime * SlideRate), 0f);
     }
 
     /// <summary>Builds a switch under a parent at an anchor.</summary>
@@ -57,10 +49,18 @@ public sealed class SettingSwitch : Behaviour
         knobImage.RaycastTarget = false;
         knobImage.Shadow = true;
         knobImage.ShadowOffset = new Vector2(0f, -4f);
-        knobImage.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(KnobTravel, 0f), new Vector2(Height - 12f, Height - 12f));
+        var knob = new Vector2(Height - 12f, Height - 12f);
+        knobImage.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(KnobTravel, 0f), knob);
+        var gui = button.GameObject.AddComponent<GuiSwitch>();
+        gui.switchOnBgColor = Palette.Go;
+        gui.switchOffBgColor = Palette.InkSoft;
+        gui.switchOnHandleColor = gui.switchOffHandleColor = Color.White;
+        gui.enablePos = new Vector2(KnobTravel, 0f);
+        gui.disablePos = new Vector2(-KnobTravel, 0f);
+        gui.size0 = gui.size1 = knob;
         var sw = button.GameObject.AddComponent<SettingSwitch>();
-        sw.track = (Image)button.TargetGraphic!;
-        sw.knob = knobImage.RectTransform;
+        sw.view = gui;
+        sw.IsOn = true;
         button.OnClick += sw.Toggle;
         return sw;
     }

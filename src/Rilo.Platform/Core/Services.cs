@@ -21,4 +21,7 @@ public sealed class Services
 
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
+
+    /// <summary>Opens web addresses outside the game (the store page).</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
@@ -165,6 +166,7 @@ public static class PopupBoards
         anim.bestScoreAnim = NewBestBadge(card);
 
         BonusOffer(card, screen);
+        ResultShopOffer.Build(card, screen);
         var next = Widgets.BigButton(card, "NEXT", Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 150f),
             () => ResultScreenController.Instance?.Button_HideResultScreen());
         anim.hideResultScreenButton = HiddenControl(next, AnimDirection.down);
@@ -276,7 +278,7 @@ public static class PopupBoards
         var panel = b.Panel("Wait", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 200f), AnimDirection.down);
         Widgets.Card(panel);
         var text = Widgets.Label(panel, "LOADING", 70f, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 200f));
-        text.GameObject.AddComponent<LoadingDots>().label = text;
+        text.GameObject.AddComponent<LoadingTxtAnim>();
         return b.Finish();
     }
 
