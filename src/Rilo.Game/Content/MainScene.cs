@@ -1,12 +1,17 @@
 using System.Numerics;
 using Rilo.Game.Content.Boards;
+using Rilo.Game.Content.Presentation;
 using Rilo.Game.Content.Rewards;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Flow;
+using Rilo.Game.Flow.Layout;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 using Rilo.Game.UI.Popups;
+using Rilo.Game.UI.Result;
 using Rilo.Game.UI.Shop;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
@@ -38,24 +43,24 @@ public static class MainScene
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
         boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuShop);
         var continuePopup = new ContinueGameController();
-        boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas, continuePopup);
+        boards[(int)Board.continueGamePopup] = ContinueBoard.Build(canvas, continuePopup);
         var result = new ResultScreenController();
         var resultAnim = new ResultScreenAnim { resultScreenParticles = resultParticles };
         result.resultScreenAnim = resultAnim;
-        boards[(int)Board.resultScreen] = PopupBoards.Result(canvas, result, resultAnim);
+        boards[(int)Board.resultScreen] = ResultBoard.Build(canvas, result, resultAnim);
         Shop.CarPictures.RegisterAll();
         var shop = new ShopManager();
         boards[(int)Board.shop] = Shop.ShopBoard.Build(canvas, shop);
         var popup = new PopupController();
         var rateMe = new RateMeController();
-        boards[(int)Board.dailyBonus] = PopupBoards.Placeholder(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
+        boards[(int)Board.dailyBonus] = PlaceholderBoard.Build(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
         boards[(int)Board.rateMePopup] = MessageBoards.RateMe(canvas);
         boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
-        boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
+        boards[(int)Board.waitForPM] = WaitingBoard.Build(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
-        Game.Rewards.FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
+        FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
@@ -93,5 +98,6 @@ public static class MainScene
         scene.Add(video.GameObject);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
+        scene.Add(OpponentLabels.Build(world));
     }
 }

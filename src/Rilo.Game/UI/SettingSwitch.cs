@@ -1,16 +1,13 @@
-using System.Numerics;
-using Rilo.Game.Content;
 using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
-using Rilo.Platform.Math;
-using Rilo.Platform.UI;
 
 namespace Rilo.Game.UI;
 
-/// <summary>A settings on/off switch: a tap flips it, and its <see cref="GuiSwitch"/> slides the knob and turns the pill green.</summary>
+/// <summary>A settings on/off switch: a tap flips it, and its <see cref="GuiSwitch"/> slides the knob and recolours the pill.</summary>
 public sealed class SettingSwitch : Behaviour
 {
-    private const float Width = 170f, Height = 86f, KnobTravel = 42f;
+    /// <summary>How far the knob sits from the middle of the pill, to the right when on.</summary>
+    public const float KnobTravel = 42f;
 
     private bool _on = true;
 
@@ -38,30 +35,5 @@ public sealed class SettingSwitch : Behaviour
     {
         IsOn = !_on;
         OnChanged?.Invoke(_on);
-    }
-
-    /// <summary>Builds a switch under a parent at an anchor.</summary>
-    public static SettingSwitch Create(Component parent, Vector2 anchor, Vector2 position)
-    {
-        var button = UiFactory.CreateButton("Switch", parent, SpriteNames.Pill, Palette.Go);
-        button.GetComponent<RectTransform>()!.SetAnchor(anchor, position, new Vector2(Width, Height));
-        var knobImage = UiFactory.CreateImage("Knob", button, SpriteNames.Circle, Color.White);
-        knobImage.RaycastTarget = false;
-        knobImage.Shadow = true;
-        knobImage.ShadowOffset = new Vector2(0f, -4f);
-        var knob = new Vector2(Height - 12f, Height - 12f);
-        knobImage.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(KnobTravel, 0f), knob);
-        var gui = button.GameObject.AddComponent<GuiSwitch>();
-        gui.switchOnBgColor = Palette.Go;
-        gui.switchOffBgColor = Palette.InkSoft;
-        gui.switchOnHandleColor = gui.switchOffHandleColor = Color.White;
-        gui.enablePos = new Vector2(KnobTravel, 0f);
-        gui.disablePos = new Vector2(-KnobTravel, 0f);
-        gui.size0 = gui.size1 = knob;
-        var sw = button.GameObject.AddComponent<SettingSwitch>();
-        sw.view = gui;
-        sw.IsOn = true;
-        button.OnClick += sw.Toggle;
-        return sw;
     }
 }

@@ -1,5 +1,7 @@
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
+using Rilo.Platform.Native;
+using Rilo.Platform.Simulation;
 using Rilo.Platform.Stores;
 
 namespace Rilo.Platform.Core;
@@ -24,4 +26,19 @@ public sealed class Services
 
     /// <summary>Opens web addresses outside the game (the store page).</summary>
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
+    /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
+    public INativeBridge? Native { get; set; }
+
+    /// <summary>The HTTP transport of the outside services; null until the game installs its in-process stand-in.</summary>
+    public HttpMessageHandler? Http { get; set; }
+
+    /// <summary>Base address of the maker's network services.</summary>
+    public string ServiceAddress { get; set; } = "http://services.rilo.invalid";
+
+    /// <summary>Every stand-in of an outside service, with its mode and last calls.</summary>
+    public StandInRegistry StandIns { get; } = new();
+
+    /// <summary>Where the analytics stand-in writes its event lines.</summary>
+    public IEventLineOutput AnalyticsOutput { get; set; } = new MemoryEventLineOutput();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Game.UI.Shop;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// One pooled car of the launcher. Its life is a loop of motion states: queued, launched forward, drifting into
@@ -50,7 +51,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
     public Transform? carParent;
     /// <summary>The capsule collider, sized to the enabled body.</summary>
     public CapsuleCollider? carCollider;
-    /// <summary>One entry per child of <see cref="body"/>, in child order; built at <see cref="Init"/>.</summary>
+    /// <summary>The bodies the car holds: one entry per child of <see cref="body"/>, in child order, built at <see cref="Init"/>; with a <see cref="bodyPool"/>, only the enabled body.</summary>
     public CarBody[] carBodys = Array.Empty<CarBody>();
     /// <summary>Above this distance to the place the car drifts; below it the drift unwinds.</summary>
     public float driftDistance = 4f;
@@ -131,6 +132,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         trans = Transform;
         go = GameObject;
         CollectBodies();
+        if (bodyPool != null && enabledBody == null) SetCarBody(0);
         DisableStopLights(true);
         showSkidmarks = false;
     }

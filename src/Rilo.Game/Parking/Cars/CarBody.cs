@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// One body model of a car (a model sold in the shop). Exactly one body of a car is enabled; the others wait,
@@ -46,6 +46,14 @@ public sealed class CarBody : Component
         myStartLocalPos = trans.LocalPosition;
         myStartLocalRot = trans.LocalRotation;
         initialized = true;
+    }
+
+    /// <summary>Makes this body belong to a car: its place is under holder, and it waits under disabledHolder when put away.</summary>
+    public void AttachTo(Transform holder, Transform disabledHolder)
+    {
+        if (!initialized) Init();
+        myStartParent = holder;
+        disabledBodyParent = disabledHolder;
     }
 
     /// <summary>Shows this body in its place under the car, or puts it away with the unused bodies.</summary>
