@@ -8,7 +8,7 @@ public sealed partial class CarsCannon
     /// <summary>A level load began: new random bodies for the pool.</summary>
     public void HandleLevelLoadStarts()
     {
-        (World ?? World.Current)?.FindFirst<ICarBodyPicker>()?.UpdateUnlockedItems();
+        (World ?? Platform.Core.World.Current)?.FindFirst<ICarBodyPicker>()?.UpdateUnlockedItems();
         SetRandomCarBodys();
     }
 

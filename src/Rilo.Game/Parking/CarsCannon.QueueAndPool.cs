@@ -127,7 +127,7 @@ public sealed partial class CarsCannon
     /// <summary>Gives each pooled car a random body among the owned, switched-on cars (the first body without a shop).</summary>
     public void SetRandomCarBodys()
     {
-        var picker = (World ?? World.Current)?.FindFirst<ICarBodyPicker>();
+        var picker = (World ?? Platform.Core.World.Current)?.FindFirst<ICarBodyPicker>();
         foreach (var car in carsBufor) car.SetCarBody(picker?.GetUnlockedRandomCarID(true) ?? 0);
     }
 

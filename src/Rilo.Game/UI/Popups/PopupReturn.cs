@@ -20,6 +20,6 @@ public static class PopupReturn
     public static void To(Board board)
     {
         BoardManager.Instance?.ShowBoard(board);
-        if (board == Board.resultScreen) ResultScreenController.Instance?.BackToResultScreenFix();
+        if (board == Board.resultScreen) Result.ResultScreenController.Instance?.BackToResultScreenFix();
     }
 }

@@ -148,7 +148,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
         Enabled = false;
         (World?.FindFirst<CarsCannon>())?.SetRandomCarBodys();
         BoardManager.Instance?.ShowBoard(boardToBack);
-        if (boardToBack == Board.resultScreen) ResultScreenController.Instance?.BackToResultScreenFix();
+        if (boardToBack == Board.resultScreen) Result.ResultScreenController.Instance?.BackToResultScreenFix();
     }
 
     /// <summary>The back button, and the back key while the shop is current: closes the shop unless it is busy.</summary>
