@@ -74,13 +74,14 @@ public static class DesktopHost
             Audio = audio,
             Vibration = vibration,
             Device = new DesktopDeviceInfo(prefs),
+            Network = new Rilo.Platform.Services.NetworkSwitch(options.Network),
         };
         var world = new World(services, Environment.TickCount);
         world.Log.AddSink(new ConsoleLogSink());
         current = world.Log;
         world.Screen.Width = Raylib.GetRenderWidth();
         world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(world, new LaunchSettings { Level = options.Level });
+        installGame(world, options.Launch());
 
         var scene = new SceneRenderer();
         var ui = new UiRenderer();
@@ -118,7 +119,11 @@ public static class DesktopHost
             if (!world.IsPaused)
             {
                 if (autoplay != null) autoplay.BeforeFrame(world);
-                else PointerReader.Read(world.Input, world.Screen.Height);
+                else
+                {
+                    PointerReader.Read(world.Input, world.Screen.Height);
+                    KeyReader.Read(world.Keys);
+                }
                 long tickStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 world.Tick(dt);
                 autoplay?.AfterFrame(world, System.Diagnostics.Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);

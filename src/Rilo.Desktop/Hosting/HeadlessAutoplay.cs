@@ -15,8 +15,9 @@ public static class HeadlessAutoplay
     public static int Run(HostOptions options)
     {
         var host = new HeadlessHost();
+        host.World.Services.Network = new Rilo.Platform.Services.NetworkSwitch(options.Network);
         host.World.Log.AddSink(new WarningsToConsole());
-        GameContent.Install(host.World, new LaunchSettings { Level = options.Level });
+        GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);
         long maxFrames = (long)(levels * MaxGameSecondsPerLevel / host.FrameTime);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Rilo.Platform.Hosting;
+using Rilo.Platform.Services;
 
 namespace Rilo.Desktop.Hosting;
 
@@ -41,6 +43,15 @@ public sealed class HostOptions
     /// <summary>Write the autoplay report here as JSON.</summary>
     public string? Report { get; private set; }
 
+    /// <summary>How the simulated advertisements answer; null keeps their default.</summary>
+    public StandInMode? Ads { get; private set; }
+
+    /// <summary>Whether the simulated network is reachable.</summary>
+    public bool Network { get; private set; } = true;
+
+    /// <summary>The launch settings the game is installed with.</summary>
+    public LaunchSettings Launch() => new() { Level = Level, Ads = Ads };
+
     /// <summary>Print the help text and exit.</summary>
     public bool Help { get; private set; }
 
@@ -58,6 +69,8 @@ public sealed class HostOptions
           --headless          with --autoplay: run without a window, as fast as possible
           --levels N          with --autoplay: stop after N levels
           --report FILE       with --autoplay: write a JSON report of the levels played
+          --ads MODE          simulated ads answer with fill, nofill, fail or cancel (default fill)
+          --network on|off    whether the simulated network is reachable (default on)
           --help              show this text
         """;
 
@@ -122,6 +135,18 @@ public sealed class HostOptions
                 case "--report":
                     o.Report = Next();
                     if (string.IsNullOrWhiteSpace(o.Report)) { error = "--report needs a file name"; return null; }
+                    break;
+                case "--ads":
+                    if (!StandInModes.TryParse(Next(), out var mode)) { error = "--ads needs one of " + StandInModes.Names; return null; }
+                    o.Ads = mode;
+                    break;
+                case "--network":
+                    switch (Next())
+                    {
+                        case "on": o.Network = true; break;
+                        case "off": o.Network = false; break;
+                        default: error = "--network needs on or off"; return null;
+                    }
                     break;
                 case "--help":
                 case "-h":

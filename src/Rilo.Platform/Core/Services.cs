@@ -1,5 +1,6 @@
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
+using Rilo.Platform.Services;
 using Rilo.Platform.Stores;
 
 namespace Rilo.Platform.Core;
@@ -21,4 +22,13 @@ public sealed class Services
 
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
+
+    /// <summary>Whether the network can be reached; reachable unless switched off.</summary>
+    public INetworkReachability Network { get; set; } = new NetworkSwitch();
+
+    /// <summary>Notifications shown later by the device; kept in memory unless the host gives real ones.</summary>
+    public ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
+
+    /// <summary>The wall clock and the local time zone.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 }
