@@ -1,4 +1,5 @@
 using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
 
 namespace Rilo.Desktop.Hosting;
 

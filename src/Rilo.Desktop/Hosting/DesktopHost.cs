@@ -74,7 +74,6 @@ public static class DesktopHost
             Audio = audio,
             Vibration = vibration,
             Device = new DesktopDeviceInfo(prefs),
-            Network = new Rilo.Platform.Services.NetworkSwitch(options.Network),
         };
         var world = new World(services, Environment.TickCount);
         world.Log.AddSink(new ConsoleLogSink());

@@ -15,7 +15,6 @@ public static class HeadlessAutoplay
     public static int Run(HostOptions options)
     {
         var host = new HeadlessHost();
-        host.World.Services.Network = new Rilo.Platform.Services.NetworkSwitch(options.Network);
         host.World.Log.AddSink(new WarningsToConsole());
         GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;

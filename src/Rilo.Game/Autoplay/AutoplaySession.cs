@@ -1,18 +1,35 @@
+using Rilo.Game.Autoplay.Report;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;
 
 /// <summary>One run of the game playing itself: the pilot's pointer before each frame, the records after it.</summary>
-public sealed class AutoplaySession(int levels)
+public sealed class AutoplaySession
 {
     private readonly AutoPilot _pilot = new();
-    private readonly PlayRecorder _recorder = new();
+    private readonly PlayRecorder _recorder;
+
+    /// <summary>A session of a number of attempts with the standard report sections.</summary>
+    public AutoplaySession(int levels) : this(levels, ReportSections.Default()) { }
+
+    /// <summary>A session of a number of attempts (0 plays on) reporting through the given sections.</summary>
+    public AutoplaySession(int levels, IReadOnlyList<ReportSection> sections)
+    {
+        Levels = levels;
+        _recorder = new PlayRecorder(sections);
+    }
 
     /// <summary>Attempts to play before the session ends; 0 plays on.</summary>
-    public int Levels { get; } = levels;
+    public int Levels { get; }
 
     /// <summary>The finished attempts.</summary>
     public IReadOnlyList<LevelRecord> Records => _recorder.Finished;
+
+    /// <summary>The report sections of this session.</summary>
+    public IReadOnlyList<ReportSection> Sections => _recorder.Sections;
+
+    /// <summary>The first section of a type, or null.</summary>
+    public T? Section<T>() where T : ReportSection => _recorder.Sections.OfType<T>().FirstOrDefault();
 
     /// <summary>True once the asked number of attempts has been played.</summary>
     public bool IsFinished => Levels > 0 && _recorder.Finished.Count >= Levels;
@@ -20,7 +37,7 @@ public sealed class AutoplaySession(int levels)
     /// <summary>Feeds the pilot's pointer into the world for the coming frame.</summary>
     public void BeforeFrame(World world)
     {
-        _recorder.TrySubscribe();
+        _recorder.TrySubscribe(world);
         _pilot.Decide(world);
         world.Input.FeedHeld(_pilot.Down, _pilot.Position);
     }
@@ -28,6 +45,6 @@ public sealed class AutoplaySession(int levels)
     /// <summary>Counts a finished frame and the milliseconds its simulation took.</summary>
     public void AfterFrame(World world, double milliseconds) => _recorder.AddFrame(world, milliseconds);
 
-    /// <summary>The report as JSON.</summary>
-    public string ReportJson() => PlayReport.ToJson(_recorder.Finished);
+    /// <summary>The report as JSON; without measured sections it repeats exactly for the same inputs.</summary>
+    public string ReportJson(bool includeMeasured = true) => PlayReport.ToJson(_recorder.Finished, _recorder.Sections, includeMeasured);
 }

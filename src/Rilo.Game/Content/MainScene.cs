@@ -89,5 +89,6 @@ public static class MainScene
         scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
+        scene.Add(OpponentLabels.Build(world));
     }
 }

@@ -1,6 +1,8 @@
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
+using Rilo.Platform.Native;
 using Rilo.Platform.Services;
+using Rilo.Platform.Simulation;
 using Rilo.Platform.Stores;
 
 namespace Rilo.Platform.Core;
@@ -23,12 +25,30 @@ public sealed class Services
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
 
-    /// <summary>Whether the network can be reached; reachable unless switched off.</summary>
-    public INetworkReachability Network { get; set; } = new NetworkSwitch();
+    /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
+    public INativeBridge? Native { get; set; }
+
+    /// <summary>The HTTP transport of the outside services; null until the game installs its in-process stand-in.</summary>
+    public HttpMessageHandler? Http { get; set; }
+
+    /// <summary>Base address of the maker's network services.</summary>
+    public string ServiceAddress { get; set; } = "http://services.rilo.invalid";
+
+    /// <summary>Every stand-in of an outside service, with its mode and last calls.</summary>
+    public StandInRegistry StandIns { get; } = new();
+
+    /// <summary>Where the analytics stand-in writes its event lines.</summary>
+    public IEventLineOutput AnalyticsOutput { get; set; } = new MemoryEventLineOutput();
+
+    /// <summary>Whether the network can be reached: unless the stand-ins were switched offline.</summary>
+    public INetworkReachability Network { get; set; }
 
     /// <summary>Notifications shown later by the device; kept in memory unless the host gives real ones.</summary>
     public ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
 
     /// <summary>The wall clock and the local time zone.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Services with headless defaults.</summary>
+    public Services() => Network = new StandInNetwork(StandIns);
 }

@@ -14,4 +14,10 @@ public enum StandInMode
 
     /// <summary>Ads are closed early, purchases cancelled, as an impatient player would.</summary>
     Cancel,
+
+    /// <summary>As fill, but every answer takes several seconds.</summary>
+    Latency,
+
+    /// <summary>The network is gone: nothing loads, purchases are unavailable.</summary>
+    Offline,
 }

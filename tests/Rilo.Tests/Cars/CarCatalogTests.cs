@@ -36,7 +36,7 @@ public class CarCatalogTests
     {
         var s = new CarScene();
         var car = s.Car;
-        Assert.Equal(CarCatalog.Count, car.carBodys.Length);
+        Assert.Equal(CarCatalog.Count, car.BodyCount);
         var renderers = new List<MeshRenderer>();
         for (int id = 0; id < CarCatalog.Count; id++)
         {
@@ -45,7 +45,8 @@ public class CarCatalogTests
             var body = car.enabledBody!;
             Assert.Equal(id, car.carID);
             Assert.Equal(CarBodyBuilder.BodyName(entry), body.Name);
-            Assert.Equal(1, car.carBodys.Count(b => b.GameObject.ActiveInHierarchy || b.bodyEnabled));
+            Assert.Same(car.body, body.Transform.Parent);
+            Assert.Equal(1, Enumerable.Range(0, car.body!.ChildCount).Count(i => car.body.GetChild(i).GameObject.ActiveSelf));
             Assert.Equal(4, body.wheelsTrans.Length);
             Assert.Equal(4, car.skidmarksID.Length);
             Assert.NotNull(body.glowObject);
@@ -69,7 +70,7 @@ public class CarCatalogTests
         var s = new CarScene();
         s.Car.SetCarBody(CarCatalog.Count + 5);
         Assert.Equal(0, s.Car.carID);
-        Assert.Same(s.Car.carBodys[0], s.Car.enabledBody);
+        Assert.Equal(CarBodyBuilder.BodyName(CarCatalog.Get(0)!), s.Car.enabledBody!.Name);
         Assert.Equal(1, s.Host.Log.Count("has no body"));
     }
 
@@ -82,5 +83,41 @@ public class CarCatalogTests
         s.World.FindAll(all);
         Assert.Single(all);
         Assert.True(s.World.Assets.HasTemplate(CarTemplate.Path));
+    }
+
+    [Fact]
+    public void BodiesAreBuiltWhenAskedForAndLentBetweenCars()
+    {
+        var s = new CarScene();
+        var a = s.Car;
+        var b = s.NewCar();
+        var pool = a.bodyPool!;
+        Assert.Same(pool, b.bodyPool);
+        Assert.Equal(2, pool.Built);
+
+        a.SetCarBody(7);
+        var seven = a.enabledBody!;
+        Assert.Equal(3, pool.Built);
+        Assert.Equal(1, pool.Spare);
+
+        // Switching models back and forth reuses the bodies put away: four bodies serve both cars.
+        a.SetCarBody(7);
+        Assert.Same(seven, a.enabledBody);
+        b.SetCarBody(7);
+        Assert.Equal(4, pool.Built);
+        a.SetCarBody(0);
+        b.SetCarBody(0);
+        Assert.Equal(4, pool.Built);
+        a.SetCarBody(7);
+        Assert.Equal(4, pool.Built);
+        Assert.Same(a.body, a.enabledBody!.Transform.Parent);
+
+        // A lent body's stop lights follow the car that shows it.
+        var lights = new List<MeshRenderer>();
+        a.enabledBody.GameObject.GetComponentsInChildren(lights, includeInactive: true);
+        var slots = lights.SelectMany(r => r.Materials).Where(m => m != null && m.Name.Contains(a.stoplightMaterialName)).ToList();
+        Assert.NotEmpty(slots);
+        Assert.All(slots, m => Assert.Same(a.myStopLightMaterial, m));
+        Assert.NotSame(a.myStopLightMaterial, b.myStopLightMaterial);
     }
 }

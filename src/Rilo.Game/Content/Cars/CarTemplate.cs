@@ -6,8 +6,8 @@ namespace Rilo.Game.Content.Cars;
 
 /// <summary>
 /// The car template "Prefabs/Car": a kinematic body with a capsule collider and the <see cref="Car"/> component,
-/// its yaw pivot, the body holder with one <see cref="CarBody"/> per catalog entry (entry 0 shown), the holder
-/// for the unused bodies and the hidden fever effects. Every copy is built anew.
+/// its yaw pivot, the body holder, the holder for the unused bodies and the hidden fever effects. Every copy is
+/// built anew; its body comes from the world's <see cref="CarBodyPool"/> when the car is set up or given a model.
 /// </summary>
 public static class CarTemplate
 {
@@ -20,11 +20,13 @@ public static class CarTemplate
     /// <summary>Registers the template with a world's assets, once.</summary>
     public static void Register(World world)
     {
-        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
+        if (world.Assets.HasTemplate(Path)) return;
+        var pool = new CarBodyPool(new CatalogBodySource());
+        world.Assets.RegisterTemplate(Path, () => Build(pool));
     }
 
-    /// <summary>Builds one car, outside every scene.</summary>
-    public static GameObject Build()
+    /// <summary>Builds one car, outside every scene, taking its bodies from pool.</summary>
+    public static GameObject Build(CarBodyPool pool)
     {
         var root = new GameObject("Car");
         var rigidbody = root.AddComponent<Rigidbody>();
@@ -42,25 +44,12 @@ public static class CarTemplate
         var unused = new GameObject("DisabledBodies", root.Transform).Transform;
         car.carParent = pivot;
         car.body = holder;
-
-        var entries = CarCatalog.Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var b = CarBodyBuilder.Build(holder, entries[i], unused);
-            if (i == 0) SizeCollider(collider, b);
-            else b.GameObject.SetActive(false);
-        }
+        car.disabledBodies = unused;
+        car.bodyPool = pool;
 
         car.feverEffectParticleSystem = CarEffects.Sparks(pivot);
         car.feverEffectParticle = car.feverEffectParticleSystem.GameObject;
         car.feverEffectAnimation = CarEffects.Trails(pivot);
         return root;
-    }
-
-    private static void SizeCollider(CapsuleCollider collider, CarBody body)
-    {
-        collider.Radius = body.capsuleColliderRadius;
-        collider.Height = body.capsuleColliderHeight;
-        collider.Center = new System.Numerics.Vector3(0f, 0f, body.capsuleColliderCenterZ);
     }
 }

@@ -9,6 +9,7 @@ namespace Rilo.Game.Content.StandIns;
 public static class StandInsRig
 {
     private const int SortOrder = 100;
+    private static readonly string[] AdStandIns = { "ads.rewarded", "ads.interstitial", "ads.banner" };
 
     /// <summary>The stand-ins built by <see cref="Build"/>.</summary>
     public sealed record Set(GameObject Root, SimulatedRewardedVideo Video, SimulatedInterstitial Interstitial, SimulatedBanner Banner, SimulatedPurchases Purchases);
@@ -24,17 +25,10 @@ public static class StandInsRig
         var interstitial = InterstitialOverlay.Build(rect);
         var video = VideoAdOverlay.Build(rect);
         var purchases = PurchaseDialog.Build(rect);
-        foreach (SimulatedService s in new SimulatedService[] { banner, interstitial, video, purchases })
-        {
-            s.Network = world.Services.Network;
-            if (launch.LatencySeconds is float latency) s.LatencySeconds = latency;
-        }
+        foreach (SimulatedService s in new SimulatedService[] { banner, interstitial, video, purchases }) s.Network = world.Services.Network;
+        // The registry applies the modes when the stand-ins wake.
         if (launch.Ads is { } mode)
-        {
-            video.Mode = mode;
-            interstitial.Mode = mode;
-            banner.Mode = mode;
-        }
+            foreach (string name in AdStandIns) world.Services.StandIns.SetMode(name, SimulatedService.ModeName(mode));
         return new Set(root, video, interstitial, banner, purchases);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
     public Transform? carParent;
     /// <summary>The capsule collider, sized to the enabled body.</summary>
     public CapsuleCollider? carCollider;
-    /// <summary>One entry per child of <see cref="body"/>, in child order; built at <see cref="Init"/>.</summary>
+    /// <summary>The bodies the car holds: one entry per child of <see cref="body"/>, in child order, built at <see cref="Init"/>; with a <see cref="bodyPool"/>, only the enabled body.</summary>
     public CarBody[] carBodys = Array.Empty<CarBody>();
     /// <summary>Above this distance to the place the car drifts; below it the drift unwinds.</summary>
     public float driftDistance = 4f;
@@ -131,6 +131,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         trans = Transform;
         go = GameObject;
         CollectBodies();
+        if (bodyPool != null && enabledBody == null) SetCarBody(0);
         DisableStopLights(true);
         showSkidmarks = false;
     }

@@ -48,6 +48,14 @@ public sealed class CarBody : Component
         initialized = true;
     }
 
+    /// <summary>Makes this body belong to a car: its place is under holder, and it waits under disabledHolder when put away.</summary>
+    public void AttachTo(Transform holder, Transform disabledHolder)
+    {
+        if (!initialized) Init();
+        myStartParent = holder;
+        disabledBodyParent = disabledHolder;
+    }
+
     /// <summary>Shows this body in its place under the car, or puts it away with the unused bodies.</summary>
     public void SetBody(bool setEnabled)
     {

@@ -8,6 +8,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedBanner : SimulatedService, IBannerService
 {
+    /// <inheritdoc />
+    protected override string ControlName => "ads.banner";
+
     private bool _loading;
     private int _request;
 
@@ -30,7 +33,7 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
         Record("Show");
         _loading = true;
         int request = ++_request;
-        After(LatencySeconds, () => Answer(request));
+        After(Latency, () => Answer(request));
     }
 
     /// <inheritdoc />

@@ -10,6 +10,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedInterstitial : SimulatedService, IInterstitialService
 {
+    /// <inheritdoc />
+    protected override string ControlName => "ads.interstitial";
+
     private bool _requested;
     private bool _open;
     private float _openedAt;
@@ -66,7 +69,7 @@ public sealed class SimulatedInterstitial : SimulatedService, IInterstitialServi
         }
         _requested = true;
         _placement = placement;
-        After(LatencySeconds, Answer);
+        After(Latency, Answer);
     }
 
     /// <summary>The close button: ends the shown interstitial.</summary>

@@ -10,6 +10,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedPurchases : SimulatedService, IPurchaseService
 {
+    /// <inheritdoc />
+    protected override string ControlName => "store";
+
     private string? _product;
     private bool _dialogOpen;
 
@@ -61,7 +64,7 @@ public sealed class SimulatedPurchases : SimulatedService, IPurchaseService
             return;
         }
         _product = productId;
-        After(LatencySeconds, Answer);
+        After(Latency, Answer);
     }
 
     /// <summary>The dialog's confirm button: the purchase completes.</summary>

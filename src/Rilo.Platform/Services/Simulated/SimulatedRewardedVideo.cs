@@ -12,6 +12,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoService
 {
+    /// <inheritdoc />
+    protected override string ControlName => "ads.rewarded";
+
     private bool _playing;
     private float _startedAt;
     private float _loadedAt;
@@ -44,7 +47,7 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
     {
         if (closeButton != null) closeButton.OnClick += Close;
         panel?.SetActive(false);
-        _loadedAt = Now + LatencySeconds;
+        _loadedAt = Now + Latency;
     }
 
     /// <inheritdoc />
@@ -71,8 +74,8 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
         }
         if (Mode == StandInMode.Fail)
         {
-            _loadedAt = Now + LatencySeconds;
-            After(LatencySeconds, () => End(RewardedVideoOutcome.Failed, placement));
+            _loadedAt = Now + Latency;
+            After(Latency, () => End(RewardedVideoOutcome.Failed, placement));
             return;
         }
         _playing = true;
@@ -106,7 +109,7 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
     {
         _playing = false;
         panel?.SetActive(false);
-        _loadedAt = Now + LatencySeconds;
+        _loadedAt = Now + Latency;
         End(outcome, _placement);
     }
 
