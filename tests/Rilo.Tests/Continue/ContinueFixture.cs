@@ -10,9 +10,9 @@ namespace Rilo.Tests.Continue;
 /// <summary>The whole game in a headless host, run until a car crashed on a chosen platform.</summary>
 public sealed class ContinueFixture
 {
-    public ContinueFixture()
+    public ContinueFixture(Rilo.Platform.Core.Services? services = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(services);
         GameContent.Install(Host.World, new());
     }
 
