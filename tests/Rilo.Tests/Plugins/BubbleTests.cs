@@ -3,6 +3,7 @@ using Rilo.Game.Parking;
 using Rilo.Game.Rewards;
 using Rilo.Game.Rewards.Bubbles;
 using Rilo.Game.Rewards.Coins;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.Services;
 using Rilo.Platform.Services;
 using Rilo.Platform.Services.Simulated;

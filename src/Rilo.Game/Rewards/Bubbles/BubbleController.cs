@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards.Coins;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.Services;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
