@@ -141,7 +141,7 @@ public sealed class DesktopSession
         _log = _world.Log;
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, new LaunchSettings { Level = _options.Level });
+        installGame(_world, _options.Launch());
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -171,7 +171,11 @@ public sealed class DesktopSession
         World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         if (World.IsPaused) return;
         if (_autoplay != null) _autoplay.BeforeFrame(World);
-        else PointerReader.Read(World.Input, World.Screen.Height);
+        else
+        {
+            PointerReader.Read(World.Input, World.Screen.Height);
+            KeyReader.Read(World.Keys);
+        }
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
         _autoplay?.AfterFrame(World, Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);

@@ -16,7 +16,7 @@ public static class MainMenuBoard
     public sealed record ShopButton(Text Owned, GameObject Badge);
 
     /// <summary>Builds the board under the canvas.</summary>
-    public static BoardAnim Build(Component canvas, out Text levelLabel, out ShopButton shopButton)
+    public static BoardAnim Build(Component canvas, out Text levelLabel, out GameObject noAdsPanel, out ShopButton shopButton)
     {
         var b = new BoardBuilder(canvas, "Board mainMenu");
 
@@ -45,6 +45,7 @@ public static class MainMenuBoard
 
         var noAds = b.Panel("NoAds", new Vector2(0.87f, 0.23f), Vector2.Zero, new Vector2(190f, 230f), AnimDirection.right, control: true);
         Widgets.IconButton(noAds, SpriteNames.IconNoAds, Palette.Stop, new Vector2(0.5f, 0.6f), Vector2.Zero, 170f, () => GameManager.Instance?.Button_NoAds());
+        noAdsPanel = noAds.GameObject;
         Widgets.HeroLabel(noAds, "NO ADS", 42f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(190f, 50f));
 
         var settings = b.Panel("Settings", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), AnimDirection.right, control: true);
