@@ -118,7 +118,11 @@ public static class DesktopHost
             if (!world.IsPaused)
             {
                 if (autoplay != null) autoplay.BeforeFrame(world);
-                else PointerReader.Read(world.Input, world.Screen.Height);
+                else
+                {
+                    PointerReader.Read(world.Input, world.Screen.Height);
+                    PointerReader.ReadKeys(world.Keys);
+                }
                 long tickStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 world.Tick(dt);
                 autoplay?.AfterFrame(world, System.Diagnostics.Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);

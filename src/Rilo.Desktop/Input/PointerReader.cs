@@ -4,7 +4,7 @@ using Rilo.Platform.Input;
 
 namespace Rilo.Desktop.Input;
 
-/// <summary>Feeds the mouse (touch arrives as mouse under GLFW) and the back keys into the game's pointer.</summary>
+/// <summary>Feeds the mouse (touch arrives as mouse under GLFW), the back keys and the game's keys into the game.</summary>
 public static class PointerReader
 {
     /// <summary>Reads this frame's raylib input into the pointer, with y measured from the bottom.</summary>
@@ -17,5 +17,12 @@ public static class PointerReader
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
         pointer.Feed(pressed, held, released, pos, back);
+    }
+
+    /// <summary>Reads the game's keys.</summary>
+    public static void ReadKeys(KeyInput keys)
+    {
+        keys.Feed(GameKey.Space, Raylib.IsKeyDown(KeyboardKey.Space));
+        keys.Feed(GameKey.E, Raylib.IsKeyDown(KeyboardKey.E));
     }
 }

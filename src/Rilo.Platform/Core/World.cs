@@ -58,6 +58,9 @@ public sealed class World
     /// <summary>The primary pointer and back key.</summary>
     public PointerInput Input { get; } = new();
 
+    /// <summary>The game's keys this frame, fed by the host.</summary>
+    public KeyInput Keys { get; } = new();
+
     /// <summary>The drawing surface size.</summary>
     public ScreenInfo Screen { get; } = new();
 

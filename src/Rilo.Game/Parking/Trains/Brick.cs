@@ -1,4 +1,5 @@
 using Rilo.Platform.Core;
+using Rilo.Platform.Input;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
@@ -19,9 +20,6 @@ public sealed class Brick : Behaviour
     public float radius = 5f;
     /// <summary>Upward lift of the blast.</summary>
     public float upForce = 1f;
-
-    /// <summary>Reports whether the detonate key (E) went down this frame; a host with a keyboard sets it.</summary>
-    public static Func<bool>? DetonateKeyPressed { get; set; }
 
     /// <summary>Turns the brick's own material pure red and marks it as a bomb.</summary>
     public void MarkAsBomb()
@@ -53,6 +51,6 @@ public sealed class Brick : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (bomb && DetonateKeyPressed?.Invoke() == true) Detonate();
+        if (bomb && World!.Keys.WasPressed(GameKey.E)) Detonate();
     }
 }
