@@ -13,13 +13,17 @@ public static class Program
         var options = HostOptions.Parse(args, out string error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Rilo: {error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"Rilo: {error} (see --help)");
             return 64;
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.Write(HostOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(HostOptions.VersionText);
             return 0;
         }
         if (options.DumpLayout is int level)

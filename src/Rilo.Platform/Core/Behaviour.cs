@@ -9,7 +9,7 @@ namespace Rilo.Platform.Core;
 /// on creation Awake, then OnEnable (see <see cref="Component"/>);
 /// each frame: 1. Start, once, for behaviours enabled since the last frame; 2. physics moves the bodies and calls
 /// OnCollisionEnter/OnTriggerEnter (and their Exit) for pairs that began (or stopped) touching; 3. scene loads in
-/// progress advance (and the new scene's behaviours get their Start); 4. Update; 5. frame tasks whose wait is over resume, then due delayed calls (Invoke) run;
+/// progress advance (and the new scene's behaviours get their Start); native answers due are delivered; 4. Update; 5. frame tasks whose wait is over resume, then due delayed calls (Invoke) run;
 /// 6. LateUpdate; 7. tasks waiting for the end of the frame resume; 8. objects destroyed this frame get OnDisable
 /// and OnDestroy and leave the scene.
 /// OnApplicationPause and OnApplicationFocus come from the host between frames.

@@ -1,5 +1,7 @@
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
+using Rilo.Platform.Native;
+using Rilo.Platform.Simulation;
 using Rilo.Platform.Stores;
 
 namespace Rilo.Platform.Core;
@@ -21,4 +23,19 @@ public sealed class Services
 
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
+
+    /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
+    public INativeBridge? Native { get; set; }
+
+    /// <summary>The HTTP transport of the outside services; null until the game installs its in-process stand-in.</summary>
+    public HttpMessageHandler? Http { get; set; }
+
+    /// <summary>Base address of the maker's network services.</summary>
+    public string ServiceAddress { get; set; } = "http://services.rilo.invalid";
+
+    /// <summary>Every stand-in of an outside service, with its mode and last calls.</summary>
+    public StandInRegistry StandIns { get; } = new();
+
+    /// <summary>Where the analytics stand-in writes its event lines.</summary>
+    public IEventLineOutput AnalyticsOutput { get; set; } = new MemoryEventLineOutput();
 }

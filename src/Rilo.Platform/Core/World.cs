@@ -73,6 +73,9 @@ public sealed class World
     /// <summary>The platform services the host plugs in.</summary>
     public Services Services { get; }
 
+    /// <summary>Answers of the native plugins, delivered once per frame before Update.</summary>
+    public Native.NativeMessageQueue NativeMessages { get; } = new();
+
     /// <summary>Frame tasks and delayed calls.</summary>
     public FrameScheduler Tasks { get; }
 
@@ -105,6 +108,7 @@ public sealed class World
         Physics.Step(Time.DeltaTime);
         SceneLoader.Step();
         RunStarts();
+        NativeMessages.Deliver(Time.RealtimeSinceStartup, Log);
 
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)

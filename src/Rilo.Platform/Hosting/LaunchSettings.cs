@@ -5,4 +5,16 @@ public sealed class LaunchSettings
 {
     /// <summary>Start at this level number instead of the stored one.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The two-letter region the device reports; null takes the stored setting or the locale.</summary>
+    public string? Region { get; init; }
+
+    /// <summary>Every stand-in that needs a network fails as unreachable.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Stand-in modes by stand-in name, from a services file.</summary>
+    public IReadOnlyDictionary<string, string>? ServiceModes { get; init; }
+
+    /// <summary>Folder for the stand-ins' files (remote configuration, analytics); null keeps them in memory.</summary>
+    public string? ServiceDataDir { get; init; }
 }

@@ -1,4 +1,5 @@
 using Rilo.Desktop.Hosting;
+using Rilo.Game.Flow;
 
 namespace Rilo.Tests.Host;
 
@@ -8,23 +9,51 @@ public class HostOptionsTests
     public void Options_parse_into_their_values()
     {
         var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "a.png", "--fps", "--level", "7", "--size", "720x1280" }, out _)!;
-        Assert.Equal(("/tmp/x", 60, "a.png", true, 7, 720, 1280), (o.DataDir, o.Frames, o.Screenshot, o.ShowFps, o.Level, o.Width, o.Height));
+        Assert.Equal(("/tmp/x", 60, "a.png", true, 7, 720, 1280, true), (o.DataDir, o.Frames, o.Screenshot, o.ShowFps, o.Level, o.Width, o.Height, o.SizeGiven));
         var a = HostOptions.Parse(new[] { "--autoplay", "--headless", "--levels", "20", "--report", "r.json" }, out _)!;
         Assert.Equal((true, true, 20, "r.json"), (a.Autoplay, a.Headless, a.Levels, a.Report));
+        var none = HostOptions.Parse(Array.Empty<string>(), out _)!;
+        Assert.Equal((540, 960, false, (int?)null, false, false), (none.Width, none.Height, none.SizeGiven, none.Level, none.Help, none.Version));
     }
 
     [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "x")]
-    [InlineData("--level", "-1")]
-    [InlineData("--size", "10x10")]
-    [InlineData("--bogus", "")]
-    [InlineData("--data-dir", "")]
-    [InlineData("--headless", "")]
-    public void Bad_options_are_refused_with_a_reason(string option, string value)
+    [InlineData("--frames 0", "--frames needs")]
+    [InlineData("--frames x", "--frames needs")]
+    [InlineData("--frames", "--frames needs")]
+    [InlineData("--level -1", "--level needs")]
+    [InlineData("--level 2147483647", "--level needs")]
+    [InlineData("--dump-layout 1000000", "--dump-layout needs")]
+    [InlineData("--size 10x10", "--size needs")]
+    [InlineData("--size 720", "--size needs")]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("stray", "unexpected argument stray")]
+    [InlineData("--data-dir", "--data-dir needs")]
+    [InlineData("--level 3 --level 4", "--level was given more than once")]
+    [InlineData("--headless", "--headless needs --autoplay")]
+    public void Bad_options_are_refused_with_a_one_line_reason(string line, string reason)
     {
-        var args = value.Length == 0 ? new[] { option } : new[] { option, value };
-        Assert.Null(HostOptions.Parse(args, out string error));
-        Assert.False(string.IsNullOrEmpty(error));
+        Assert.Null(HostOptions.Parse(line.Split(' '), out string error));
+        Assert.StartsWith(reason, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void The_highest_level_index_is_accepted_and_help_and_version_are_flags()
+    {
+        Assert.Equal(LevelLimits.MaxLevel, HostOptions.Parse(new[] { "--level", LevelLimits.MaxLevel.ToString() }, out _)!.Level);
+        Assert.True(HostOptions.Parse(new[] { "-h" }, out _)!.Help);
+        Assert.True(HostOptions.Parse(new[] { "--version" }, out _)!.Version);
+        Assert.StartsWith("Rilo ", HostOptions.VersionText);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_under_a_heading()
+    {
+        string help = HostOptions.Usage;
+        foreach (var group in HostOptions.Groups())
+        {
+            Assert.Contains(group.Title + ":", help);
+            foreach (var option in group.Options) Assert.Contains(option.Name, help);
+        }
     }
 }
