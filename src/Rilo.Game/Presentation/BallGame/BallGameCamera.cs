@@ -14,8 +14,8 @@ public sealed class BallGameCamera : Behaviour
 
     /// <summary>Height of the field's top, where the descent starts.</summary>
     public float topY;
-    /// <summary>Height of the goal, where the descent ends.</summary>
-    public float bottomY = -60f;
+    /// <summary>How far the descent goes for the background layers to slide their whole way.</summary>
+    public float depth = 56f;
     /// <summary>How far below the ball the camera looks.</summary>
     public float lead = -3f;
 
@@ -25,10 +25,10 @@ public sealed class BallGameCamera : Behaviour
         var ball = GameManager.Instance?.CurrentActiveBall;
         if (ball == null || !ball.IsAlive || !ball.GameObject.ActiveInHierarchy) return;
         var p = Transform.Position;
-        float goal = MathX.Clamp(ball.Transform.Position.Y + lead, bottomY, topY);
+        float goal = MathF.Min(ball.Transform.Position.Y + lead, topY);
         float y = MathX.Lerp(p.Y, goal, Follow * Time.UnscaledDeltaTime);
         Transform.Position = new Vector3(p.X, y, p.Z);
-        float factor = MathX.Clamp01((topY - y) / MathF.Max(1f, topY - bottomY));
+        float factor = MathX.Clamp01((topY - y) / MathF.Max(1f, depth));
         _layers.Clear();
         World!.FindAll(_layers);
         foreach (var layer in _layers) layer.SetFactor(factor);
