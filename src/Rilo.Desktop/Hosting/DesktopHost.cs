@@ -6,6 +6,7 @@ using Rilo.Desktop.Input;
 using Rilo.Desktop.Rendering;
 using Rilo.Desktop.Stores;
 using Rilo.Desktop.Ui;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;

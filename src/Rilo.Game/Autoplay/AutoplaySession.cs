@@ -6,18 +6,22 @@ namespace Rilo.Game.Autoplay;
 /// <summary>One run of the game playing itself: the pilot's pointer before each frame, the records after it.</summary>
 public sealed class AutoplaySession
 {
-    private readonly AutoPilot _pilot = new();
+    private readonly AutoPilot _pilot;
     private readonly PlayRecorder _recorder;
 
-    /// <summary>A session of a number of attempts with the standard report sections.</summary>
+    /// <summary>A session of a number of attempts with the exact pilot and the standard report sections.</summary>
     public AutoplaySession(int levels) : this(levels, ReportSections.Default()) { }
 
     /// <summary>A session of a number of attempts (0 plays on) reporting through the given sections.</summary>
-    public AutoplaySession(int levels, IReadOnlyList<ReportSection> sections)
+    public AutoplaySession(int levels, IReadOnlyList<ReportSection> sections, PilotSettings? pilot = null)
     {
         Levels = levels;
+        _pilot = new AutoPilot(pilot ?? new PilotSettings());
         _recorder = new PlayRecorder(sections);
     }
+
+    /// <summary>The pilot of this session.</summary>
+    public AutoPilot Pilot => _pilot;
 
     /// <summary>Attempts to play before the session ends; 0 plays on.</summary>
     public int Levels { get; }
@@ -39,6 +43,7 @@ public sealed class AutoplaySession
     {
         _recorder.TrySubscribe(world);
         _pilot.Decide(world);
+        if (_pilot.GiveUp is { } reason) SkipLevel(reason);
         world.Input.FeedHeld(_pilot.Down, _pilot.Position);
     }
 
@@ -47,4 +52,15 @@ public sealed class AutoplaySession
 
     /// <summary>The report as JSON; without measured sections it repeats exactly for the same inputs.</summary>
     public string ReportJson(bool includeMeasured = true) => PlayReport.ToJson(_recorder.Finished, _recorder.Sections, includeMeasured);
+
+    // A level with no clear window is listed as unwinnable and left for the next one: the run ends as a lost
+    // game, and the pilot's restart then loads the next level number.
+    private void SkipLevel(string reason)
+    {
+        _pilot.AcknowledgeGiveUp();
+        int level = Flow.LevelManager.currentLevelID;
+        _recorder.Abandon(PlayRecorder.UnwinnableNote + ": " + reason);
+        Flow.LevelManager.currentLevelID = level + 1;
+        Flow.GameManager.Instance?.GameOver();
+    }
 }

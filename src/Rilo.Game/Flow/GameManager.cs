@@ -137,7 +137,7 @@ public sealed class GameManager : Behaviour
             sfx.PlaySound(ClipType.loose);
             if (sfx.vibrationEnabled) Vibration.PlayDefaultVibe(World);
         }
-        if (UI.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
+        if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
         OnGameOver?.Invoke();
     }

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
 using Rilo.Game.Presentation;
 using Rilo.Game.Rewards;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;

@@ -1,6 +1,8 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Ads;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;

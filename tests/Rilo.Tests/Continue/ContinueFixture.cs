@@ -2,6 +2,7 @@ using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 using Rilo.Platform.Hosting;
 
 namespace Rilo.Tests.Continue;

@@ -2,6 +2,7 @@ using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 
 namespace Rilo.Tests.Result;
 

@@ -73,6 +73,16 @@ public static class PlayReport
         json.WriteNumber("wonWithoutContinues", records.Count(r => r.Won && r.Continues == 0));
         json.WriteNumber("lost", records.Count - won);
         json.WriteNumber("crashes", records.Sum(r => r.Crashes));
+        json.WriteStartArray("unwinnable");
+        foreach (var r in records)
+        {
+            if (r.Note == null || !r.Note.StartsWith(PlayRecorder.UnwinnableNote, StringComparison.Ordinal)) continue;
+            json.WriteStartObject();
+            json.WriteNumber("level", r.Level);
+            json.WriteString("reason", r.Note);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 }

@@ -6,7 +6,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
