@@ -1,4 +1,7 @@
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rilo.Game.Autoplay;
 using Rilo.Game.Autoplay.Forecast;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Trains;
 using Rilo.Tests.Launcher;
 
 namespace Rilo.Tests.Autoplay;
