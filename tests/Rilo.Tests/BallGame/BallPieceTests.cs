@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Content.BallGame;
-using Rilo.Game.Parking;
+using Rilo.Game.Parking.Trains;
 using Rilo.Game.Presentation.BallGame;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
