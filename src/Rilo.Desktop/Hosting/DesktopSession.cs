@@ -140,7 +140,7 @@ public sealed class DesktopSession
         _log = _world.Log;
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, new LaunchSettings { Level = _options.Level });
+        installGame(_world, _options.Launch());
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -173,7 +173,7 @@ public sealed class DesktopSession
         else
         {
             PointerReader.Read(World.Input, World.Screen.Height);
-            PointerReader.ReadKeys(World.Keys);
+            KeyReader.Read(World.Keys);
         }
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);

@@ -16,7 +16,7 @@ public static class HeadlessAutoplay
     {
         var host = new HeadlessHost();
         host.World.Log.AddSink(new WarningsToConsole());
-        GameContent.Install(host.World, new LaunchSettings { Level = options.Level });
+        GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);
         long maxFrames = (long)(levels * MaxGameSecondsPerLevel / host.FrameTime);

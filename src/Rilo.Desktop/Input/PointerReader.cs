@@ -4,7 +4,7 @@ using Rilo.Platform.Input;
 
 namespace Rilo.Desktop.Input;
 
-/// <summary>Feeds the mouse (touch arrives as mouse under GLFW), the back keys and the game's keys into the game.</summary>
+/// <summary>Feeds the mouse (touch arrives as mouse under GLFW) and the back keys into the game's pointer.</summary>
 public static class PointerReader
 {
     /// <summary>Reads this frame's raylib input into the pointer, with y measured from the bottom.</summary>
@@ -19,10 +19,4 @@ public static class PointerReader
         pointer.Feed(pressed, held, released, pos, back);
     }
 
-    /// <summary>Reads the game's keys.</summary>
-    public static void ReadKeys(KeyInput keys)
-    {
-        keys.Feed(GameKey.Space, Raylib.IsKeyDown(KeyboardKey.Space));
-        keys.Feed(GameKey.E, Raylib.IsKeyDown(KeyboardKey.E));
-    }
 }

@@ -104,7 +104,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>True while a banner advertisement covers the bottom strip.</summary>
-    private static bool BannerIsShown => false;
+    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
 
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()
@@ -220,7 +220,11 @@ public sealed class GameManager : Behaviour
     public void ButtonShowShop() => World?.Log.Info("[Rilo] the shop is not open yet");
 
     /// <summary>Starts the no-ads purchase.</summary>
-    public void Button_NoAds() => World?.Log.Info("Buying NoAds...");
+    public void Button_NoAds()
+    {
+        World?.Log.Info("Buying NoAds...");
+        Services.PluginsBinding.Instance?.BuyProduct(Services.PluginsBinding.ProductName.noAds);
+    }
 
     /// <summary>Opens the settings board, remembering the board to return to; ignored while settings is open.</summary>
     public void Button_EnableSettings()

@@ -58,8 +58,8 @@ public sealed class World
     /// <summary>The primary pointer and back key.</summary>
     public PointerInput Input { get; } = new();
 
-    /// <summary>The game's keys this frame, fed by the host.</summary>
-    public KeyInput Keys { get; } = new();
+    /// <summary>The letter keys held down this frame.</summary>
+    public KeyboardInput Keys { get; } = new();
 
     /// <summary>The drawing surface size.</summary>
     public ScreenInfo Screen { get; } = new();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rilo.Platform.Core;
-using Rilo.Platform.Input;
 using Rilo.Platform.Logging;
 
 namespace Rilo.Platform.Hosting;
@@ -14,8 +13,6 @@ public sealed class HeadlessHost
     private bool _down;
     private bool _back;
     private Vector2 _position;
-    private static readonly GameKey[] AllKeys = Enum.GetValues<GameKey>();
-    private readonly HashSet<GameKey> _keys = new();
 
     /// <summary>Creates a host with a new world of the given screen size; the log is kept in <see cref="Log"/>.</summary>
     public HeadlessHost(Core.Services? services = null, int width = 540, int height = 960, int seed = 1)
@@ -41,7 +38,6 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             World.Input.FeedHeld(_down, _position, _back);
-            foreach (var key in AllKeys) World.Keys.Feed(key, _keys.Contains(key));
             _back = false;
             World.Tick(FrameTime);
         }
@@ -86,12 +82,6 @@ public sealed class HeadlessHost
         Release();
         Step();
     }
-
-    /// <summary>Holds a key down from the next frame until <see cref="ReleaseKey"/>.</summary>
-    public void HoldKey(GameKey key) => _keys.Add(key);
-
-    /// <summary>Lets a held key go.</summary>
-    public void ReleaseKey(GameKey key) => _keys.Remove(key);
 
     /// <summary>Presses the back key for the next frame.</summary>
     public void Back() => _back = true;

@@ -4,7 +4,6 @@ using Rilo.Game.Flow;
 using Rilo.Game.Presentation.BallGame;
 using Rilo.Game.Rewards;
 using Rilo.Platform.Core;
-using Rilo.Platform.Input;
 
 namespace Rilo.Tests.BallGame;
 
@@ -26,9 +25,9 @@ public class BallGameTests
         Assert.Equal(0f, f.Ball.Transform.Position.Z, 3);
         int before = Bubbles(f).Count;
 
-        f.Host.HoldKey(GameKey.Space);
+        f.Host.World.Keys.Set(' ', true);
         f.Host.Step(3);
-        f.Host.ReleaseKey(GameKey.Space);
+        f.Host.World.Keys.Set(' ', false);
         f.Host.RunSeconds(1f);
 
         int popped = before - Bubbles(f).Count;

@@ -4,7 +4,6 @@ using Rilo.Game.Parking.Trains;
 using Rilo.Game.Presentation.BallGame;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
-using Rilo.Platform.Input;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
@@ -150,7 +149,7 @@ public class BallPieceTests
 
         host.Step(2);
         Assert.True(bricks[0].ActiveSelf);
-        host.HoldKey(GameKey.E);
+        host.World.Keys.Set('E', true);
         host.Step(2);
         Assert.False(bricks[0].ActiveSelf);
         Assert.True(bricks[1].ActiveSelf);

@@ -1,3 +1,4 @@
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Services;

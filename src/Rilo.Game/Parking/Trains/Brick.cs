@@ -1,5 +1,4 @@
 using Rilo.Platform.Core;
-using Rilo.Platform.Input;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
@@ -10,7 +9,9 @@ namespace Rilo.Game.Parking.Trains;
 public sealed class Brick : Behaviour
 {
     private const int MaxHits = 64;
+    private const char DetonateKey = 'E';
     private readonly Collider[] _hits = new Collider[MaxHits];
+    private bool _keyWasDown;
 
     /// <summary>Marked as a bomb; only bombs detonate.</summary>
     public bool bomb;
@@ -51,6 +52,8 @@ public sealed class Brick : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (bomb && World!.Keys.WasPressed(GameKey.E)) Detonate();
+        bool down = World!.Keys.IsHeld(DetonateKey);
+        if (bomb && down && !_keyWasDown) Detonate();
+        _keyWasDown = down;
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Platform.Core;
-using Rilo.Platform.Input;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
@@ -50,7 +49,7 @@ public sealed class BallGameDirector : Behaviour
         bool waiting = !game.gameIsRunning && !game.gameOver && !game.gameWin && levels.isLevelLoaded && !_ending;
         if (hintText != null) hintText.GameObject.SetActive(waiting);
         var input = World!.Input;
-        if (waiting && (input.Pressed || World.Keys.WasPressed(GameKey.Space)))
+        if (waiting && (input.Pressed))
         {
             game.LevelStartRun();
             return;

@@ -3,7 +3,6 @@ using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Rewards.Coins;
 using Rilo.Platform.Core;
-using Rilo.Platform.Input;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
@@ -170,7 +169,7 @@ public sealed class FallingBall : Behaviour
     protected override void Update()
     {
         var world = World!;
-        bool touched = world.Input.Held || world.Keys.IsHeld(GameKey.Space);
+        bool touched = world.Input.Held || world.Keys.IsHeld(' ');
         int count = world.Physics.OverlapSphere(Transform.Position, circleCastDistance, _hits);
         for (int i = 0; i < count; i++)
         {

@@ -62,7 +62,7 @@ public sealed partial class ResultScreenController : BoardScreen
         if (resultScreenAnim != null) resultScreenAnim.FinishNow();
         else LevelManager.currentLevelID += 1;
         GameManager.Instance?.LoadNextLevel();
-        // The interstitial ("GAME") is requested here once the plugins binding exists.
+        Services.PluginsBinding.Instance?.ShowInterstitialAd("GAME");
         resultScreenAnim?.bestScoreAnim?.Hide();
         resultScreenAnim?.hideResultScreenButton?.Hide();
     }
