@@ -65,7 +65,7 @@ public static class DesktopHost
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        var audio = new RaylibAudioOutput(log);
+        var audio = new RaylibAudioOutput(log, new AudioDeviceProbe());
         var vibration = new ShakeVibration();
         var services = new Services
         {
@@ -160,13 +160,18 @@ public static class DesktopHost
         audio.Dispose();
         Raylib.CloseWindow();
 
-        if (autoplay != null) AutoplayOutput.Write(autoplay, options.Report);
+        int exitCode = 0;
+        if (autoplay != null)
+        {
+            if (!autoplay.IsFinished) autoplay.Stop("the window was closed");
+            exitCode = AutoplayOutput.Write(autoplay, options.Report);
+        }
         if (frameLog != null) world.Log.Info("[Rilo] " + frameLog.Summary());
         if (screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {screenshotError}");
             return 1;
         }
-        return 0;
+        return exitCode;
     }
 }
