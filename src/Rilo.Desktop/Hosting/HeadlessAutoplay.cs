@@ -14,7 +14,7 @@ public static class HeadlessAutoplay
     {
         var host = new HeadlessHost();
         host.World.Log.AddSink(new WarningsToConsole());
-        GameContent.Install(host.World, new LaunchSettings { Level = options.Level });
+        GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);
         // Each attempt has its own bound in game time; this only guards against a session that never ends.

@@ -20,20 +20,24 @@ public sealed class AutoplaySession
 
     private const float LongWaitSeconds = 10f;
 
-    private readonly AutoPilot _pilot = new();
+    private readonly AutoPilot _pilot;
     private readonly PlayRecorder _recorder;
     private float _attemptSeconds, _idleSeconds, _sinceTap;
     private bool _wasDown;
 
-    /// <summary>A session of a number of attempts with the standard report sections.</summary>
+    /// <summary>A session of a number of attempts with the exact pilot and the standard report sections.</summary>
     public AutoplaySession(int levels) : this(levels, ReportSections.Default()) { }
 
     /// <summary>A session of a number of attempts (0 plays on) reporting through the given sections.</summary>
-    public AutoplaySession(int levels, IReadOnlyList<ReportSection> sections)
+    public AutoplaySession(int levels, IReadOnlyList<ReportSection> sections, PilotSettings? pilot = null)
     {
         Levels = levels;
+        _pilot = new AutoPilot(pilot ?? new PilotSettings());
         _recorder = new PlayRecorder(sections);
     }
+
+    /// <summary>The pilot of this session.</summary>
+    public AutoPilot Pilot => _pilot;
 
     /// <summary>Attempts to play before the session ends; 0 plays on.</summary>
     public int Levels { get; }
@@ -75,6 +79,7 @@ public sealed class AutoplaySession
     {
         _recorder.TrySubscribe(world);
         _pilot.Decide(world);
+        if (_pilot.GiveUp is { } reason) SkipLevel(reason);
         world.Input.FeedHeld(_pilot.Down, _pilot.Position);
         if (_pilot.Down && !_wasDown) _sinceTap = 0f;
         _wasDown = _pilot.Down;
@@ -115,4 +120,15 @@ public sealed class AutoplaySession
 
     /// <summary>The report as JSON; without measured sections it repeats exactly for the same inputs.</summary>
     public string ReportJson(bool includeMeasured = true) => PlayReport.ToJson(_recorder.Finished, _recorder.Sections, includeMeasured, StopReason);
+
+    // A level with no clear window is listed as unwinnable and left for the next one: the run ends as a lost
+    // game, and the pilot's restart then loads the next level number.
+    private void SkipLevel(string reason)
+    {
+        _pilot.AcknowledgeGiveUp();
+        int level = Flow.LevelManager.currentLevelID;
+        _recorder.Abandon(PlayRecorder.UnwinnableNote + ": " + reason);
+        Flow.LevelManager.currentLevelID = LevelLimits.Next(level);
+        Flow.GameManager.Instance?.GameOver();
+    }
 }

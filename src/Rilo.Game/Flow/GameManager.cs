@@ -87,7 +87,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>True while a banner advertisement covers the bottom strip.</summary>
-    private static bool BannerIsShown => false;
+    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
 
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()
@@ -120,7 +120,7 @@ public sealed class GameManager : Behaviour
             sfx.PlaySound(ClipType.loose);
             if (sfx.vibrationEnabled) Vibration.PlayDefaultVibe(World);
         }
-        if (UI.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
+        if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
         OnGameOver?.Invoke();
     }
@@ -200,7 +200,11 @@ public sealed class GameManager : Behaviour
     public void ButtonShowShop() => World?.Log.Info("[Rilo] the shop is not open yet");
 
     /// <summary>Starts the no-ads purchase.</summary>
-    public void Button_NoAds() => World?.Log.Info("Buying NoAds...");
+    public void Button_NoAds()
+    {
+        World?.Log.Info("Buying NoAds...");
+        Services.PluginsBinding.Instance?.BuyProduct(Services.PluginsBinding.ProductName.noAds);
+    }
 
     /// <summary>Opens the settings board, remembering the board to return to; ignored while settings is open.</summary>
     public void Button_EnableSettings()

@@ -224,7 +224,7 @@ public sealed class LevelManager : Behaviour
     private IEnumerator WinCor()
     {
         yield return new WaitForSecondsRealtime(LoadStepWait);
-        Rilo.Game.UI.ResultScreenController.Instance?.Show();
+        Rilo.Game.UI.Result.ResultScreenController.Instance?.Show();
     }
 
     private IEnumerator LoadLevelCor()

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
 using Rilo.Game.Presentation;
 using Rilo.Game.Rewards;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
@@ -210,7 +213,8 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         if (!allowInput || !gm.gameIsRunning) return;
 
         float y = input.Position.Y, h = World.Screen.Height;
-        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h);
+        // A tap that landed on the UI (a bubble, a popup's button) is the UI's, not a shot.
+        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
         float now = Time.Time;
         if (input.Pressed && inZone)
         {
@@ -234,7 +238,9 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
     }
 
-    private static bool BannerIsShown => false;
+    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
+
+    private static bool IsPointerOverUi => EventSystem.Instance?.IsPointerOverUi == true;
 
     private void ShootCarDelayed() => ShootCar(false);
 

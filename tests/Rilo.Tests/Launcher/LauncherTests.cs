@@ -1,3 +1,6 @@
+using Rilo.Game.Services;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 
@@ -19,13 +22,20 @@ public class LauncherTests
     }
 
     [Theory]
-    [InlineData(0.86f, false)]
-    [InlineData(0.95f, false)]
-    [InlineData(0.84f, true)]
-    [InlineData(0.02f, true)]
-    public void Only_the_lower_85_percent_of_the_screen_fires(float y, bool fires)
+    [InlineData(0.86f, false, false)]
+    [InlineData(0.95f, false, false)]
+    [InlineData(0.84f, false, true)]
+    [InlineData(0.02f, false, true)]
+    [InlineData(0.02f, true, false)]
+    [InlineData(0.1f, true, true)]
+    public void Only_the_lower_85_percent_of_the_screen_fires_less_a_shown_banner(float y, bool banner, bool fires)
     {
         var f = new LauncherFixture();
+        var strip = f.Game.Host.World.FindFirst<SimulatedBanner>()!;
+        strip.Mode = banner ? StandInMode.Fill : StandInMode.NoFill;
+        BannerController.Instance!.RefreshBanner();
+        f.Game.Host.RunSeconds(0.5f);
+        Assert.Equal(banner, strip.IsShown);
         int before = f.Cannon.shotsFired;
         f.Game.Host.Tap(0.5f, y);
         Assert.Equal(fires ? 1 : 0, f.Cannon.shotsFired - before);

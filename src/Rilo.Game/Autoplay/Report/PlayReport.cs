@@ -77,6 +77,16 @@ public static class PlayReport
         json.WriteNumber("crashes", records.Sum(r => r.Crashes));
         json.WriteNumber("gaveUp", records.Count(r => r.GaveUp));
         if (stopReason != null) json.WriteString("stopped", stopReason);
+        json.WriteStartArray("unwinnable");
+        foreach (var r in records)
+        {
+            if (r.Note == null || !r.Note.StartsWith(PlayRecorder.UnwinnableNote, StringComparison.Ordinal)) continue;
+            json.WriteStartObject();
+            json.WriteNumber("level", r.Level);
+            json.WriteString("reason", r.Note);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 }

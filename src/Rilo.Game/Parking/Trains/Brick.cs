@@ -3,7 +3,7 @@ using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>A physics test object: touched, it turns red and becomes a bomb that the detonate key sets off.</summary>
 public sealed class Brick : Behaviour

@@ -4,13 +4,14 @@ using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Game.Rewards;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen's count-up: the run's parked cars, near misses and coins tick into the points with a rising

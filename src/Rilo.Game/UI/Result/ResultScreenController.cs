@@ -6,7 +6,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
@@ -62,7 +62,7 @@ public sealed partial class ResultScreenController : BoardScreen
         if (resultScreenAnim != null) resultScreenAnim.FinishNow();
         else LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
         GameManager.Instance?.LoadNextLevel();
-        // The interstitial ("GAME") is requested here once the plugins binding exists.
+        Services.PluginsBinding.Instance?.ShowInterstitialAd("GAME");
         resultScreenAnim?.bestScoreAnim?.Hide();
         resultScreenAnim?.hideResultScreenButton?.Hide();
     }

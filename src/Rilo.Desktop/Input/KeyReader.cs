@@ -1,0 +1,15 @@
+using Raylib_cs;
+using Rilo.Platform.Input;
+
+namespace Rilo.Desktop.Input;
+
+/// <summary>Feeds the letter keys the game's test shortcuts use: C gives up waiting for a video, B toggles the power-up bubble.</summary>
+public static class KeyReader
+{
+    /// <summary>Reads this frame's held letter keys into the keyboard state.</summary>
+    public static void Read(KeyboardInput keys)
+    {
+        keys.Set('C', Raylib.IsKeyDown(KeyboardKey.C));
+        keys.Set('B', Raylib.IsKeyDown(KeyboardKey.B));
+    }
+}
