@@ -203,7 +203,7 @@ public sealed class ResultScreenAnim : Behaviour
             bonusPanel?.Show();
         }
 
-        LevelManager.currentLevelID += 1;
+        LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
         Shop.ShopManager.Instance?.UpdateLockedPage(true);
         world.Services.Prefs.Save();
         // After next was pressed the button stays gone; away from the screen the way back brings it.

@@ -60,7 +60,7 @@ public sealed partial class ResultScreenController : BoardScreen
         StopCoroutine(nameof(ShowCor));
         // The count raises the level number, so it must be over before the load reads the number.
         if (resultScreenAnim != null) resultScreenAnim.FinishNow();
-        else LevelManager.currentLevelID += 1;
+        else LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
         GameManager.Instance?.LoadNextLevel();
         Services.PluginsBinding.Instance?.ShowInterstitialAd("GAME");
         resultScreenAnim?.bestScoreAnim?.Hide();
