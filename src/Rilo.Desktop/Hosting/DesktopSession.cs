@@ -89,14 +89,19 @@ public sealed class DesktopSession
         _audio?.Dispose();
         Raylib.CloseWindow();
 
-        if (_autoplay != null) AutoplayOutput.Write(_autoplay, _options.Report);
+        int exitCode = 0;
+        if (_autoplay != null)
+        {
+            if (!_autoplay.IsFinished) _autoplay.Stop("the window was closed");
+            exitCode = AutoplayOutput.Write(_autoplay, _options.Report);
+        }
         if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
         if (_screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {_screenshotError}");
             return 1;
         }
-        return 0;
+        return exitCode;
     }
 
     private void StoreLog(string message) => _log.Warning(message);
@@ -125,7 +130,7 @@ public sealed class DesktopSession
 
     private void Install(Action<World, LaunchSettings> installGame)
     {
-        _audio = new RaylibAudioOutput(_log);
+        _audio = new RaylibAudioOutput(_log, new AudioDeviceProbe());
         _vibration = new ShakeVibration();
         var services = new Services
         {
@@ -134,13 +139,14 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
+            Links = new DesktopLinkOpener(_log),
         };
         _world = new World(services, Environment.TickCount);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, new LaunchSettings { Level = _options.Level });
+        installGame(_world, _options.Launch());
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -170,7 +176,11 @@ public sealed class DesktopSession
         World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         if (World.IsPaused) return;
         if (_autoplay != null) _autoplay.BeforeFrame(World);
-        else PointerReader.Read(World.Input, World.Screen.Height);
+        else
+        {
+            PointerReader.Read(World.Input, World.Screen.Height);
+            KeyReader.Read(World.Keys);
+        }
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
         _autoplay?.AfterFrame(World, Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);
