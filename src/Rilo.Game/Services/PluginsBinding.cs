@@ -42,6 +42,7 @@ public sealed partial class PluginsBinding : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        Sdk.Marlo.StartMarlo();
         _subscribed = rewardedVideo;
         if (_subscribed != null) _subscribed.Finished += HandleVideoFinished;
         ResultScreenController.VideosAvailable = rewardedVideo != null;
