@@ -1,28 +1,41 @@
 using System.Numerics;
+using Rilo.Game.Autoplay.Forecast;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;
 
 /// <summary>
-/// Plays the game by itself: starts runs from the main menu and taps only when a car sent now would cross the
-/// rails without meeting a wagon. The host asks it each frame where the pointer is and whether it is down.
+/// Plays the game by itself: starts runs from the main menu, presses through the screens, and sends cars when
+/// its aim says so. The host asks it each frame where the pointer is and whether it is down.
 /// </summary>
 public sealed class AutoPilot
 {
     private const float TapZoneHeight = 0.38f;
     private const float LaunchHeight = 0.4f;
-    private const float PathStep = 0.75f;
-    private const float Clearance = 5.5f;
-    private const float ReactionSeconds = 1f / 30f;
     private const int HoldFrames = 2;
     private const float RestartDelay = 0.5f;
 
-    private readonly WagonTracker _wagons = new();
+    private readonly IPilotAim _aim;
     private int _holdLeft;
     private int _releaseLeft;
+    private float _readySince = -1f;
+
+    /// <summary>A pilot that plays as the settings say.</summary>
+    public AutoPilot(PilotSettings settings)
+    {
+        Settings = settings;
+        _aim = settings.IsHuman ? new HumanAim(settings) : new ExactAim(settings);
+    }
+
+    /// <summary>The settings the pilot plays with.</summary>
+    public PilotSettings Settings { get; }
 
     /// <summary>Where the pointer is, in pixels from the bottom-left.</summary>
     public Vector2 Position { get; private set; }
@@ -33,6 +46,12 @@ public sealed class AutoPilot
     /// <summary>Runs the level's continue and result screens the way a player would press through them.</summary>
     public bool PressThroughScreens { get; set; } = true;
 
+    /// <summary>Set when the pilot found no clear window within its bound: why it gives the attempt up.</summary>
+    public string? GiveUp { get; private set; }
+
+    /// <summary>Clears <see cref="GiveUp"/> once the session has dealt with it.</summary>
+    public void AcknowledgeGiveUp() => GiveUp = null;
+
     /// <summary>Decides this frame's pointer from the state the last frame left.</summary>
     public void Decide(World world)
     {
@@ -42,8 +61,6 @@ public sealed class AutoPilot
         if (game == null || boards == null || levels == null) { Lift(); return; }
         Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
 
-        var platformNow = CurrentPlatform();
-        if (platformNow != null) _wagons.Observe(platformNow, world.Time.Time);
         if (_holdLeft > 0) { _holdLeft--; Down = true; return; }
         if (_releaseLeft > 0) { _releaseLeft--; Down = false; return; }
         Down = false;
@@ -67,27 +84,30 @@ public sealed class AutoPilot
 
         var cannon = CarsCannon.Instance;
         var platform = CurrentPlatform();
-        if (cannon == null || platform == null) return;
-        if (!game.gameIsRunning || game.transitionToAnotherPlatform || !cannon.allowInput) return;
-        if (cannon.nextShowTime >= world.Time.Time) return;
-        var next = cannon.carsQueue.Length > 0 ? cannon.carsQueue[0] : null;
-        if (next == null || !_wagons.IsWarm) return;
-        if (IsPathClear(platform, next.Transform.Position, cannon.carsSpeed)) Tap();
-    }
-
-    /// <summary>True when a car launched now from a point would find every rail crossing free of wagons.</summary>
-    public bool IsPathClear(Brisko.Platform platform, Vector3 from, float carSpeed)
-    {
-        var place = platform.parking?.GetTargetParkingPlaceTrans();
-        if (place == null || carSpeed <= 0f) return false;
-        Vector3 to = place.Position;
-        float length = Vector3.Distance(from, to);
-        for (float d = 0f; d <= length; d += PathStep)
+        if (cannon == null || platform == null || !game.gameIsRunning || game.transitionToAnotherPlatform || !cannon.allowInput)
         {
-            Vector3 point = Vector3.Lerp(from, to, d / length);
-            if (!_wagons.IsClear(point, ReactionSeconds + d / carSpeed, Clearance)) return false;
+            _readySince = -1f;
+            _aim.Reset();
+            return;
         }
-        return true;
+        if (cannon.nextShowTime >= world.Time.Time) return;
+        var car = cannon.carsQueue.Length > 0 ? cannon.carsQueue[0] : null;
+        var place = platform.parking?.GetTargetParkingPlaceTrans();
+        if (car == null || place == null) return;
+
+        if (_readySince < 0f) _readySince = world.Time.Time;
+        if (_aim.ShouldTap(world, cannon, platform, car, place))
+        {
+            _readySince = -1f;
+            Tap();
+            return;
+        }
+        if (GiveUp == null && world.Time.Time - _readySince > Settings.GiveUpSeconds)
+        {
+            GiveUp = $"no clear launch window in {Settings.GiveUpSeconds:0} s for place {platform.parking!.currentParkingOrderIndex + 1}"
+                + $" of platform {LevelManager.currentLevelChunkID + 1}";
+            _readySince = -1f;
+        }
     }
 
     private static Brisko.Platform? CurrentPlatform()

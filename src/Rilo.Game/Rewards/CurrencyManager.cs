@@ -67,13 +67,16 @@ public sealed class CurrencyManager : Behaviour
         _gameManager = null;
     }
 
-    /// <summary>Adds coins; a gain in gameplay counts towards the run and is written when the run ends, any other gain at once.</summary>
+    /// <summary>
+    /// Adds coins; a gain in gameplay counts towards the run and is written when the run ends, any other gain at once.
+    /// Totals saturate at int.MaxValue and never go below 0.
+    /// </summary>
     public void AddCoin(int value, bool inGameplay)
     {
-        coinsValue += value;
+        coinsValue = Saturate(coinsValue, value);
         if (inGameplay)
         {
-            currentCoins += value;
+            currentCoins = Saturate(currentCoins, value);
         }
         else
         {
@@ -108,6 +111,8 @@ public sealed class CurrencyManager : Behaviour
         currentCoins = 0;
         currentMisses = 0;
     }
+
+    private static int Saturate(int total, int gain) => (int)System.Math.Clamp((long)total + gain, 0, int.MaxValue);
 
     /// <summary>Writes the coins owned to the protected store.</summary>
     public void SaveCoins()

@@ -3,6 +3,7 @@ using Rilo.Platform.Attribution;
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
 using Rilo.Platform.Native;
+using Rilo.Platform.Services;
 using Rilo.Platform.Simulation;
 using Rilo.Platform.Stores;
 
@@ -52,4 +53,16 @@ public sealed class Services
 
     /// <summary>Where the analytics stand-in writes its event lines.</summary>
     public IEventLineOutput AnalyticsOutput { get; set; } = new MemoryEventLineOutput();
+
+    /// <summary>Whether the network can be reached: unless the stand-ins were switched offline.</summary>
+    public INetworkReachability Network { get; set; }
+
+    /// <summary>Notifications shown later by the device; kept in memory unless the host gives real ones.</summary>
+    public ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
+
+    /// <summary>The wall clock and the local time zone.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Services with headless defaults.</summary>
+    public Services() => Network = new StandInNetwork(StandIns);
 }

@@ -3,6 +3,7 @@ using Brisko;
 using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Cameras;
 using Rilo.Platform.Hosting;
 
 namespace Rilo.Tests.CameraRig;

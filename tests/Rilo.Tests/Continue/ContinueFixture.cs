@@ -1,7 +1,9 @@
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 using Rilo.Platform.Hosting;
 
 namespace Rilo.Tests.Continue;
@@ -9,9 +11,9 @@ namespace Rilo.Tests.Continue;
 /// <summary>The whole game in a headless host, run until a car crashed on a chosen platform.</summary>
 public sealed class ContinueFixture
 {
-    public ContinueFixture()
+    public ContinueFixture(Rilo.Platform.Core.Services? services = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(services);
         GameContent.Install(Host.World, new());
     }
 

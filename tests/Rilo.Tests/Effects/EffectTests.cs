@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rilo.Game.Content;
+using Rilo.Game.Content.Presentation;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Cameras;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Rendering;

@@ -1,4 +1,5 @@
 using Rilo.Game.Content.Level;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 
@@ -15,5 +16,5 @@ public sealed class LotScene
     }
 
     public HeadlessHost Host { get; } = new();
-    public Rilo.Game.Parking.Parking Parking { get; }
+    public Rilo.Game.Parking.Lots.Parking Parking { get; }
 }

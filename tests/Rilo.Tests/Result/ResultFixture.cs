@@ -3,6 +3,7 @@ using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Rewards;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Tests.Presentation;

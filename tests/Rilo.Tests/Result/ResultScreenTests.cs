@@ -1,7 +1,9 @@
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 
 namespace Rilo.Tests.Result;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 
 namespace Rilo.Tests.Trains;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;

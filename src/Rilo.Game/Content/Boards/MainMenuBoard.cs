@@ -12,7 +12,7 @@ namespace Rilo.Game.Content.Boards;
 public static class MainMenuBoard
 {
     /// <summary>Builds the board under the canvas.</summary>
-    public static BoardAnim Build(Component canvas, out Text levelLabel)
+    public static BoardAnim Build(Component canvas, out Text levelLabel, out GameObject noAdsPanel)
     {
         var b = new BoardBuilder(canvas, "Board mainMenu");
 
@@ -43,6 +43,7 @@ public static class MainMenuBoard
 
         var noAds = b.Panel("NoAds", new Vector2(0.87f, 0.23f), Vector2.Zero, new Vector2(190f, 230f), AnimDirection.right, control: true);
         Widgets.IconButton(noAds, SpriteNames.IconNoAds, Palette.Stop, new Vector2(0.5f, 0.6f), Vector2.Zero, 170f, () => GameManager.Instance?.Button_NoAds());
+        noAdsPanel = noAds.GameObject;
         Widgets.HeroLabel(noAds, "NO ADS", 42f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(190f, 50f));
 
         var settings = b.Panel("Settings", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(150f, 150f), AnimDirection.right, control: true);

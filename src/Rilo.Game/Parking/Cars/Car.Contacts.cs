@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Physics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>What a driving car does when a train hits it or when it brushes past one.</summary>
 public sealed partial class Car

@@ -1,8 +1,9 @@
+using Rilo.Game.Parking.Trains;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>Stop lights, skid marks, the drift sound and the fever effects.</summary>
 public sealed partial class Car

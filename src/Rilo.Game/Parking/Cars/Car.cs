@@ -1,10 +1,11 @@
 using System.Numerics;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// One pooled car of the launcher. Its life is a loop of motion states: queued, launched forward, drifting into

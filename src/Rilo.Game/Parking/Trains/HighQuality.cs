@@ -1,6 +1,6 @@
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>
 /// The one place the trains and explosions ask whether high quality is on. Until the settings manager owns the

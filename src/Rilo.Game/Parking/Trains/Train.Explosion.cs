@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>The break-up of a left platform's train, last piece first, in real time.</summary>
 public sealed partial class Train

@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>
 /// A rail's train: a pivot turning at a steady rate about its vertical axis, carrying up to two chains of pieces

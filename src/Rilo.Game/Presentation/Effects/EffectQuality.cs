@@ -1,7 +1,7 @@
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>
 /// Fits a celebration burst to the quality switch before it plays: at high quality a burst fills its pool, at low

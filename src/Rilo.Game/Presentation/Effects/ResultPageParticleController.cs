@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>
 /// The bursts behind the result screen: from <see cref="Enable"/> to <see cref="Disable"/> its children fire one

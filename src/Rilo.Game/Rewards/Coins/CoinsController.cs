@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 

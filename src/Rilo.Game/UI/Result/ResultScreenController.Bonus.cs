@@ -5,7 +5,7 @@ using Rilo.Game.Rewards;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 // The coin bonus for a rewarded video and the way to the shop.
 public sealed partial class ResultScreenController

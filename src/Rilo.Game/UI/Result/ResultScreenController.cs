@@ -6,7 +6,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
@@ -60,9 +60,9 @@ public sealed partial class ResultScreenController : BoardScreen
         StopCoroutine(nameof(ShowCor));
         // The count raises the level number, so it must be over before the load reads the number.
         if (resultScreenAnim != null) resultScreenAnim.FinishNow();
-        else LevelManager.currentLevelID += 1;
+        else LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
         GameManager.Instance?.LoadNextLevel();
-        // The interstitial ("GAME") is requested here once the plugins binding exists.
+        Services.PluginsBinding.Instance?.ShowInterstitialAd("GAME");
         resultScreenAnim?.bestScoreAnim?.Hide();
         resultScreenAnim?.hideResultScreenButton?.Hide();
     }
