@@ -1,4 +1,3 @@
-using Rilo.Platform.Ads;
 using Rilo.Platform.Attribution;
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;

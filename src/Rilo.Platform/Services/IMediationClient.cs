@@ -1,4 +1,4 @@
-namespace Rilo.Platform.Ads;
+namespace Rilo.Platform.Services;
 
 /// <summary>
 /// The advertising mediation service: interstitials, rewarded videos and banners. Calls return at once; events

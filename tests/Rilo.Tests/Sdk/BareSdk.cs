@@ -13,8 +13,11 @@ public sealed class BareSdk
     {
         Host = new HeadlessHost();
         SdkStandIns.Install(World, new LaunchSettings { Region = region, ServiceModes = modes });
+        Rilo.Game.Content.Sdk.SdkConfiguration.Install(World);
         string plist = SdkConfiguration.PropertyList;
         World.Assets.RegisterText(Marlo.ConfigurationResource, editPlist?.Invoke(plist) ?? plist);
+        var launch = new LaunchSettings { Region = region, ServiceModes = modes };
+        World.ActiveScene.Add(Rilo.Game.Content.StandIns.StandInsRig.Build(World, launch).Root);
         beforeStart?.Invoke(World);
         Marlo.StartMarlo();
     }

@@ -35,6 +35,9 @@ public sealed class BannerMechanism : Behaviour
     /// <summary>The advertising id, once the platform answered it.</summary>
     public string advertisingId = "";
 
+    /// <summary>True while the cross-promotion banner is on screen.</summary>
+    public bool CrossPromotionShown { get; private set; }
+
     /// <summary>The banner mechanism of the current world, or null.</summary>
     public static BannerMechanism? Instance => SingleInstance.Get(ref instance, logMissing: false);
 
@@ -71,6 +74,7 @@ public sealed class BannerMechanism : Behaviour
     public void HideBanner()
     {
         timerRunning = false;
+        CrossPromotionShown = false;
         World?.Services.Native?.Call(NativeClasses.Quenta, "hideBanner");
         var p = ironsourceProvider;
         if (p == null) return;
@@ -88,7 +92,7 @@ public sealed class BannerMechanism : Behaviour
         interval = Interval(FirebaseRemoteConfig.GetValueForKey("QuentaBannerInterval"));
         if (interval > 0 && count % interval == 0)
         {
-            World?.Services.Native?.Call(NativeClasses.Quenta, "showBanner");
+            CrossPromotionShown = World?.Services.Native?.Call(NativeClasses.Quenta, "showBanner").Ok == true;
             ironsourceProvider?.RaiseBannerShow();
             count++;
         }

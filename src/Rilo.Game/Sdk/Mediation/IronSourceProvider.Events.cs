@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rilo.Game.Sdk.Attribution;
-using Rilo.Platform.Ads;
+using Rilo.Platform.Services;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Sdk.Mediation;

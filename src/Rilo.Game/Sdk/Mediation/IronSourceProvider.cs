@@ -1,5 +1,5 @@
 using System.Collections;
-using Rilo.Platform.Ads;
+using Rilo.Platform.Services;
 using Rilo.Platform.Core;
 using Rilo.Platform.Native;
 using Rilo.Platform.Tasks;

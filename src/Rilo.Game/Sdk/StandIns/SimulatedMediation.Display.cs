@@ -1,4 +1,5 @@
-using Rilo.Platform.Simulation;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
 
 namespace Rilo.Game.Sdk.StandIns;
 
@@ -7,16 +8,16 @@ public sealed partial class SimulatedMediation
     /// <inheritdoc />
     public void LoadInterstitial()
     {
-        Interstitial.Record("load");
-        string mode = Interstitial.Mode;
-        bool fills = mode != StandInModes.NoFill && mode != StandInModes.Offline;
-        float delay = mode == StandInModes.Latency ? SlowLoadSeconds : LoadSeconds;
-        _interstitialReadyAt = fills ? Now + delay : float.PositiveInfinity;
-        Post(fills ? "onInterstitialAdReady" : "onInterstitialAdLoadFailed", fills ? "" : mode, delay);
+        Calls.Record("load interstitial");
+        var s = Interstitial;
+        // The stand-in decides fill when it shows; a load only fails when it could never fill.
+        bool fills = s != null && s.Mode != StandInMode.NoFill && s.Mode != StandInMode.Offline && _world.Services.Network.IsReachable;
+        Post(fills ? "onInterstitialAdReady" : "onInterstitialAdLoadFailed", fills ? "" : "no fill");
+        _interstitialLoaded = fills;
     }
 
     /// <inheritdoc />
-    public bool IsInterstitialReady() => _started && Now >= _interstitialReadyAt;
+    public bool IsInterstitialReady() => Started && _interstitialLoaded;
 
     /// <inheritdoc />
     public bool IsInterstitialPlacementCapped(string placement) => false;
@@ -24,48 +25,72 @@ public sealed partial class SimulatedMediation
     /// <inheritdoc />
     public void ShowInterstitial(string placement)
     {
-        Interstitial.Record("show " + placement);
-        if (!IsInterstitialReady() || Interstitial.Is(StandInModes.Fail))
+        Calls.Record("show interstitial " + placement);
+        var s = Interstitial;
+        if (s == null || !_interstitialLoaded)
         {
-            Post("onInterstitialAdShowFailed", "simulated show failure", 0f);
+            Post("onInterstitialAdShowFailed", "not loaded");
             return;
         }
-        _interstitialReadyAt = float.PositiveInfinity;
-        InterstitialShowing = true;
-        Post("onInterstitialAdOpened", placement, 0f);
-        Post("onInterstitialAdShowSucceeded", placement, 0f);
-        _world.NativeMessages.Post(Self, "interstitialEnd", "", InterstitialSeconds);
+        _interstitialLoaded = false;
+        s.Show(placement);
     }
 
     /// <inheritdoc />
     public void LoadBanner()
     {
-        Banner.Record("load");
-        string mode = Banner.Mode;
-        bool fills = mode != StandInModes.NoFill && mode != StandInModes.Offline && mode != StandInModes.Fail;
-        _bannerLoaded = fills;
-        Post(fills ? "onBannerAdLoaded" : "onBannerAdLoadFailed", fills ? "" : mode, mode == StandInModes.Latency ? SlowLoadSeconds : LoadSeconds);
+        Calls.Record("load banner");
+        var b = Banner;
+        if (b == null)
+        {
+            Post("onBannerAdLoadFailed", "no banner");
+            return;
+        }
+        _bannerWanted = true;
+        b.Show();
     }
 
     /// <inheritdoc />
     public void DisplayBanner()
     {
-        Banner.Record("display");
-        BannerVisible = _bannerLoaded;
+        Calls.Record("display banner");
+        _bannerWanted = true;
+        if (Banner is { IsShown: false } b) b.Show();
     }
 
     /// <inheritdoc />
     public void HideBanner()
     {
-        Banner.Record("hide");
-        BannerVisible = false;
+        Calls.Record("hide banner");
+        _bannerWanted = false;
+        Banner?.Hide();
     }
 
     /// <inheritdoc />
     public void DestroyBanner()
     {
-        Banner.Record("destroy");
-        BannerVisible = false;
-        _bannerLoaded = false;
+        Calls.Record("destroy banner");
+        _bannerWanted = false;
+        Banner?.Hide();
+    }
+
+    private SimulatedInterstitial? Hook(SimulatedInterstitial? s)
+    {
+        if (s == null) return null;
+        s.Displayed += () => Post("onInterstitialAdOpened", "");
+        s.Clicked += () => Post("onInterstitialAdClicked", "");
+        s.Finished += outcome => Post(outcome == InterstitialOutcome.Closed ? "onInterstitialAdClosed" : "onInterstitialAdShowFailed", outcome.ToString());
+        return s;
+    }
+
+    private SimulatedBanner? Hook(SimulatedBanner? b)
+    {
+        if (b == null) return null;
+        b.Finished += outcome =>
+        {
+            if (!_bannerWanted && outcome == BannerOutcome.Shown) return;
+            Post(outcome == BannerOutcome.Shown ? "onBannerAdLoaded" : "onBannerAdLoadFailed", outcome.ToString());
+        };
+        return b;
     }
 }

@@ -1,94 +1,93 @@
-using Rilo.Game.Services;
-using Rilo.Platform.Ads;
 using Rilo.Platform.Core;
 using Rilo.Platform.Native;
-using Rilo.Platform.Simulation;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
 
 namespace Rilo.Game.Sdk.StandIns;
 
 /// <summary>
-/// The mediation service: interstitials, rewarded videos and banners, each a stand-in with fill, no fill, fail
-/// (show fails), latency and offline modes; rewarded videos also cancel. A rewarded video plays as the in-window
-/// simulated video; every event goes to the provider as a named message on a later frame.
+/// The mediation service over the in-window ad stand-ins of the world: the simulated rewarded video, interstitial and
+/// banner play as the mediation's ads, in their own modes. Their outcomes go to the provider as named messages on a
+/// later frame. Without those stand-ins in the world no ad is ever available.
 /// </summary>
 public sealed partial class SimulatedMediation : IMediationClient, INativeMessageReceiver
 {
-    /// <summary>Real seconds an ad takes to load.</summary>
+    /// <summary>Real seconds before a load is answered.</summary>
     public const float LoadSeconds = 0.5f;
-    /// <summary>Real seconds an ad takes to load in latency mode.</summary>
-    public const float SlowLoadSeconds = 5f;
-    /// <summary>Real seconds an interstitial stays on screen.</summary>
-    public const float InterstitialSeconds = 2.5f;
-    /// <summary>Real seconds a rewarded video plays before it is closed in cancel mode.</summary>
-    public const float CancelAfterSeconds = 1.5f;
 
     private const string Self = "SimulatedMediation";
     private readonly World _world;
     private string _target = "";
-    private bool _started;
-    private float _rewardedReadyAt = float.PositiveInfinity, _interstitialReadyAt = float.PositiveInfinity;
-    private bool _bannerLoaded;
+    private bool _interstitialLoaded, _bannerWanted;
+    private float _videoReadyAt;
     private SimulatedRewardedVideo? _video;
+    private SimulatedInterstitial? _interstitial;
+    private SimulatedBanner? _banner;
 
-    /// <summary>Creates the service of a world; its stand-ins join the world's registry.</summary>
+    /// <summary>Creates the service of a world.</summary>
     public SimulatedMediation(World world)
     {
         _world = world;
-        var r = world.Services.StandIns;
-        Interstitial = r.Register("mediation.interstitial", StandInModes.Fill, StandInModes.NoFill, StandInModes.Fail, StandInModes.Latency, StandInModes.Offline);
-        Rewarded = r.Register("mediation.rewarded", StandInModes.Fill, StandInModes.NoFill, StandInModes.Fail, StandInModes.Cancel, StandInModes.Latency, StandInModes.Offline);
-        Banner = r.Register("mediation.banner", StandInModes.Fill, StandInModes.NoFill, StandInModes.Fail, StandInModes.Latency, StandInModes.Offline);
+        Calls = world.Services.StandIns.Register("mediation", "fill");
         world.NativeMessages.Register(Self, this);
     }
 
-    /// <summary>Interstitial mode and calls.</summary>
-    public StandIn Interstitial { get; }
-    /// <summary>Rewarded video mode and calls.</summary>
-    public StandIn Rewarded { get; }
-    /// <summary>Banner mode and calls.</summary>
-    public StandIn Banner { get; }
+    /// <summary>The record of every call the provider made.</summary>
+    public Platform.Simulation.StandIn Calls { get; }
 
     /// <summary>True once started.</summary>
-    public bool Started => _started;
-    /// <summary>The consent last passed.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>The consent last passed, and whether it came before the start.</summary>
     public bool? Consent { get; private set; }
+
+    /// <summary>True when the consent was passed before the service started.</summary>
+    public bool ConsentBeforeStart { get; private set; }
+
     /// <summary>The segment last set.</summary>
     public IReadOnlyDictionary<string, string>? Segment { get; private set; }
-    /// <summary>True while an interstitial is on screen.</summary>
-    public bool InterstitialShowing { get; private set; }
-    /// <summary>True while the banner strip is on screen.</summary>
-    public bool BannerVisible { get; private set; }
 
-    private float Now => _world.Time.RealtimeSinceStartup;
+    private SimulatedRewardedVideo? Video => _video is { IsAlive: true } ? _video : _video = _world.FindFirst<SimulatedRewardedVideo>();
+    private SimulatedInterstitial? Interstitial => _interstitial is { IsAlive: true } ? _interstitial : _interstitial = Hook(_world.FindFirst<SimulatedInterstitial>());
+    private SimulatedBanner? Banner => _banner is { IsAlive: true } ? _banner : _banner = Hook(_world.FindFirst<SimulatedBanner>());
 
     /// <inheritdoc />
     public void Init(string appKey, string callbackObject)
     {
+        Calls.Record("init");
         _target = callbackObject;
-        _started = true;
-        Rewarded.Record("init");
-        LoadRewarded();
+        Started = true;
+        _videoReadyAt = _world.Time.RealtimeSinceStartup + (Video?.LatencySeconds ?? 0f);
+        CheckRewardedLater();
     }
 
     /// <inheritdoc />
     public void SetConsent(bool consent)
     {
+        Calls.Record("consent " + (consent ? "given" : "refused"));
         Consent = consent;
-        Rewarded.Record("consent " + (consent ? "yes" : "no") + (_started ? " (after start)" : ""));
+        ConsentBeforeStart = !Started;
     }
 
     /// <inheritdoc />
     public void SetSegment(IReadOnlyDictionary<string, string> segment)
     {
         Segment = new Dictionary<string, string>(segment);
-        Post("onSegmentReceived", "marlo", 0f);
+        Calls.Record("segment");
+        Post("onSegmentReceived", "marlo");
     }
 
     /// <inheritdoc />
-    public void OnApplicationPause(bool paused) => Rewarded.Record(paused ? "pause" : "resume");
+    public void OnApplicationPause(bool paused) => Calls.Record(paused ? "pause" : "resume");
 
     /// <inheritdoc />
-    public bool IsRewardedVideoAvailable() => _started && Now >= _rewardedReadyAt;
+    public bool IsRewardedVideoAvailable()
+    {
+        // Judged from the stand-in's mode and load time, so asking leaves no mark in the stand-in's own record.
+        var v = Video;
+        return Started && v != null && !v.IsPlaying && _world.Time.RealtimeSinceStartup >= _videoReadyAt
+            && v.Mode != StandInMode.NoFill && v.Mode != StandInMode.Offline && _world.Services.Network.IsReachable;
+    }
 
     /// <inheritdoc />
     public bool IsRewardedVideoPlacementCapped(string placement) => false;
@@ -96,74 +95,45 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     /// <inheritdoc />
     public void ShowRewardedVideo(string placement)
     {
-        Rewarded.Record("show " + placement);
-        if (!IsRewardedVideoAvailable() || Rewarded.Is(StandInModes.Fail))
+        Calls.Record("show rewarded " + placement);
+        var video = Video;
+        if (video == null)
         {
-            Post("onRewardedVideoAdShowFailed", "simulated show failure", 0f);
+            Post("onRewardedVideoAdShowFailed", "no player");
             return;
         }
-        _rewardedReadyAt = float.PositiveInfinity;
-        Post("onRewardedVideoAdOpened", placement, 0f);
-        _video = _world.FindFirst<SimulatedRewardedVideo>();
-        if (_video == null)
-        {
-            // No window to play in: the video plays unseen.
-            if (Rewarded.Is(StandInModes.Cancel)) Post("onRewardedVideoAdClosed", "", CancelAfterSeconds);
-            else
-            {
-                Post("onRewardedVideoAdRewarded", placement, LoadSeconds);
-                Post("onRewardedVideoAdClosed", "", LoadSeconds);
-            }
-            ReloadRewardedLater();
-            return;
-        }
-        _video.Finished += HandleVideoFinished;
-        _video.Show(placement);
-        if (Rewarded.Is(StandInModes.Cancel)) _world.NativeMessages.Post(Self, "cancel", "", CancelAfterSeconds);
+        video.Finished += HandleVideoFinished;
+        bool playing = video.IsPlaying;
+        video.Show(placement);
+        if (!playing && video.IsPlaying) Post("onRewardedVideoAdOpened", placement);
     }
 
     private void HandleVideoFinished(RewardedVideoOutcome outcome)
     {
         if (_video != null) _video.Finished -= HandleVideoFinished;
-        _video = null;
-        Rewarded.Record("played: " + outcome);
-        if (outcome == RewardedVideoOutcome.Failed) Post("onRewardedVideoAdShowFailed", "player failed", 0f);
+        _videoReadyAt = _world.Time.RealtimeSinceStartup + (_video?.LatencySeconds ?? 0f);
+        if (outcome == RewardedVideoOutcome.Failed) Post("onRewardedVideoAdShowFailed", "simulated show failure");
         else
         {
-            if (outcome == RewardedVideoOutcome.Rewarded) Post("onRewardedVideoAdRewarded", "reward", 0f);
-            Post("onRewardedVideoAdClosed", "", 0f);
+            if (outcome == RewardedVideoOutcome.Rewarded) Post("onRewardedVideoAdRewarded", "reward");
+            Post("onRewardedVideoAdClosed", "");
         }
-        ReloadRewardedLater();
+        CheckRewardedLater();
     }
 
-    private void LoadRewarded()
-    {
-        string mode = Rewarded.Mode;
-        bool fills = mode != StandInModes.NoFill && mode != StandInModes.Offline;
-        float delay = mode == StandInModes.Latency ? SlowLoadSeconds : LoadSeconds;
-        _rewardedReadyAt = fills ? Now + delay : float.PositiveInfinity;
-        Post("onRewardedVideoAvailabilityChanged", fills ? "true" : "false", delay);
-    }
-
-    private void ReloadRewardedLater() => _world.NativeMessages.Post(Self, "reloadRewarded", "", LoadSeconds);
+    // The video stand-in loads its next video after its latency; the service then says it is available.
+    private void CheckRewardedLater()
+        => _world.NativeMessages.Post(Self, "checkRewarded", "", (Video?.LatencySeconds ?? 0f) + 0.05f);
 
     /// <inheritdoc />
     public void OnNativeMessage(string method, string argument)
     {
-        switch (method)
-        {
-            case "cancel": _video?.Close(); break;
-            case "reloadRewarded": LoadRewarded(); break;
-            case "interstitialEnd":
-                InterstitialShowing = false;
-                Post("onInterstitialAdClosed", "", 0f);
-                break;
-        }
+        if (method == "checkRewarded") Post("onRewardedVideoAvailabilityChanged", IsRewardedVideoAvailable() ? "true" : "false");
     }
 
-    private void Post(string method, string argument, float delay)
+    private void Post(string method, string argument)
     {
-        if (_target.Length == 0) return;
-        _world.NativeMessages.Post(_target, method, argument, delay);
+        Calls.Record("-> " + method);
+        if (_target.Length > 0) _world.NativeMessages.Post(_target, method, argument);
     }
 }
