@@ -89,11 +89,14 @@ public static class MainScene
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
         RewardsRig.Install(world, managers, canvas);
+        var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));
+        scene.Add(reminderRecorder);
+        scene.Add(notificationCard);
     }
 }
