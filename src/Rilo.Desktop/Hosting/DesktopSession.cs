@@ -143,6 +143,7 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
+            Links = new DesktopLinkOpener(_log),
         };
         _world = new World(services, Environment.TickCount);
         _world.Log.AddSink(new ConsoleLogSink());
