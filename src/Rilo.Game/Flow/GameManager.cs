@@ -217,7 +217,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Opens the car shop.</summary>
-    public void ButtonShowShop() => World?.Log.Info("[Rilo] the shop is not open yet");
+    public void ButtonShowShop() => UI.Shop.ShopManager.Instance?.Show();
 
     /// <summary>Starts the no-ads purchase.</summary>
     public void Button_NoAds()
