@@ -8,5 +8,8 @@ public static class ReportSections
     {
         new PerLevelSection(),
         new FrameTimesSection(),
+        new Monetisation.BubblesSection(),
+        new Monetisation.VideosSection(),
+        new Monetisation.InterstitialsSection(),
     };
 }
