@@ -89,14 +89,19 @@ public sealed class DesktopSession
         _audio?.Dispose();
         Raylib.CloseWindow();
 
-        if (_autoplay != null) AutoplayOutput.Write(_autoplay, _options.Report);
+        int exitCode = 0;
+        if (_autoplay != null)
+        {
+            if (!_autoplay.IsFinished) _autoplay.Stop("the window was closed");
+            exitCode = AutoplayOutput.Write(_autoplay, _options.Report);
+        }
         if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
         if (_screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {_screenshotError}");
             return 1;
         }
-        return 0;
+        return exitCode;
     }
 
     private void StoreLog(string message) => _log.Warning(message);
@@ -125,7 +130,7 @@ public sealed class DesktopSession
 
     private void Install(Action<World, LaunchSettings> installGame)
     {
-        _audio = new RaylibAudioOutput(_log);
+        _audio = new RaylibAudioOutput(_log, new AudioDeviceProbe());
         _vibration = new ShakeVibration();
         var services = new Services
         {
@@ -134,6 +139,7 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
+            Links = new DesktopLinkOpener(_log),
         };
         _world = new World(services, Environment.TickCount);
         _world.Log.AddSink(new ConsoleLogSink());

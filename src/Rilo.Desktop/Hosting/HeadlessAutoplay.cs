@@ -9,8 +9,6 @@ namespace Rilo.Desktop.Hosting;
 /// <summary>Lets the game play itself without a window, as fast as the simulation runs, and reports how it went.</summary>
 public static class HeadlessAutoplay
 {
-    private const float MaxGameSecondsPerLevel = 600f;
-
     /// <summary>Plays the asked number of level attempts; returns the process exit code.</summary>
     public static int Run(HostOptions options)
     {
@@ -19,9 +17,16 @@ public static class HeadlessAutoplay
         GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);
-        long maxFrames = (long)(levels * MaxGameSecondsPerLevel / host.FrameTime);
-        for (long frame = 0; frame < maxFrames && !session.IsFinished; frame++)
+        // Each attempt has its own bound in game time; this only guards against a session that never ends.
+        double budgetSeconds = levels * (double)(session.AttemptSeconds + session.IdleSeconds);
+        long maxFrames = (long)System.Math.Min(long.MaxValue / 2, budgetSeconds / host.FrameTime);
+        for (long frame = 0; !session.IsFinished; frame++)
         {
+            if (frame >= maxFrames)
+            {
+                session.Stop("the session ran out of its frame budget");
+                break;
+            }
             session.BeforeFrame(host.World);
             long t = Stopwatch.GetTimestamp();
             host.World.Tick(host.FrameTime);

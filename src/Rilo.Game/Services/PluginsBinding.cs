@@ -205,7 +205,7 @@ public sealed partial class PluginsBinding : Behaviour
                 break;
             case BonusType.addCoins:
                 skipOneInterstitialAd = true;
-                Log("[Rilo] no shop to pay the coins for the video");
+                UI.Shop.ShopManager.Instance?.AddCoinsForVideo();
                 break;
             case BonusType.powerupCoinRush:
             case BonusType.powerupFever:
@@ -220,6 +220,7 @@ public sealed partial class PluginsBinding : Behaviour
         {
             case BonusType.continueGame: ContinueGameController.Instance?.VideoAdFailedOrCancel(); break;
             case BonusType.doubleCoins: ResultScreenController.Instance?.VideoAdFailedOrCancel(); break;
+            case BonusType.addCoins: UI.Shop.ShopManager.Instance?.VideoAdFailedOrCancel(); break;
             case BonusType.powerupCoinRush:
             case BonusType.powerupFever:
                 Rewards.Bubbles.BubbleController.Instance?.VideoAdFailedOrCancel();

@@ -25,6 +25,9 @@ public sealed class Services
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
 
+    /// <summary>Opens web addresses outside the game (the store page).</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
     /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
     public INativeBridge? Native { get; set; }
 

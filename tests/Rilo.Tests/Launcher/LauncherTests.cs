@@ -53,6 +53,37 @@ public class LauncherTests
         Assert.Equal(afterFirst + 1, f.Cannon.shotsFired);
     }
 
+    [Theory]
+    [InlineData(1)] // press and lift within a frame or two
+    [InlineData(2)]
+    [InlineData(3)] // the finger still down when the interval ends
+    public void A_burst_of_taps_never_launches_faster_than_the_shot_interval(int holdFrames)
+    {
+        // Level index 4 has a 16-place lot: 20 taps in a second must not park more than the interval allows.
+        var f = new LauncherFixture(level: 4);
+        var host = f.Game.Host;
+        var shotTimes = new List<float>();
+        int fired = f.Cannon.shotsFired;
+        void Watch()
+        {
+            for (; fired < f.Cannon.shotsFired; fired++) shotTimes.Add(f.Now);
+        }
+        float start = f.Now;
+        while (f.Now - start < 1f)
+        {
+            host.Press(0.5f, 0.3f);
+            for (int i = 0; i < holdFrames; i++) { host.Step(); Watch(); }
+            host.Release();
+            host.Step(); Watch();
+        }
+        host.RunSeconds(0.5f);
+        Watch();
+        float interval = f.Cannon.shotInterval;
+        for (int i = 1; i < shotTimes.Count; i++)
+            Assert.True(shotTimes[i] - shotTimes[i - 1] >= interval - 1e-4f, $"shots {i - 1} and {i} {shotTimes[i] - shotTimes[i - 1]:F3} s apart");
+        Assert.InRange(shotTimes.Count, 6, 8);
+    }
+
     [Fact]
     public void Each_shot_raises_the_pitch_and_lifting_the_finger_resets_it()
     {
