@@ -4,6 +4,7 @@ using Raylib_cs;
 using Rilo.Desktop.Audio;
 using Rilo.Desktop.Device;
 using Rilo.Desktop.Input;
+using Rilo.Desktop.Notifications;
 using Rilo.Desktop.Rendering;
 using Rilo.Desktop.Stores;
 using Rilo.Desktop.Ui;
@@ -43,6 +44,7 @@ public sealed class DesktopSession
     private DesktopSession(HostOptions options, string folder)
     {
         _options = options;
+        _folder = folder;
         _log = new Logger();
         _log.AddSink(new ConsoleLogSink());
         // Store messages go to the world's log once it exists.
@@ -50,6 +52,8 @@ public sealed class DesktopSession
         _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
     }
+
+    private readonly string _folder;
 
     private World World => _world!;
 
@@ -144,6 +148,7 @@ public sealed class DesktopSession
         _world = new World(services, Environment.TickCount);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
+        services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
         installGame(_world, _options.Launch());

@@ -14,6 +14,15 @@ public static class HeadlessAutoplay
     {
         var host = new HeadlessHost();
         host.World.Log.AddSink(new WarningsToConsole());
+        if (options.DataDir != null)
+        {
+            if (!Rilo.Desktop.Stores.DataFolder.TryResolve(options.DataDir, out string folder, out string problem))
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            host.World.Services.Notifications = Rilo.Desktop.Notifications.NotificationsSetup.Open(folder, host.World.Log, daemon: null);
+        }
         GameContent.Install(host.World, options.Launch());
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);

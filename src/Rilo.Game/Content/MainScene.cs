@@ -85,6 +85,7 @@ public static class MainScene
         managers.AddComponent(rateMe);
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
+        Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();
@@ -100,11 +101,14 @@ public static class MainScene
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
         RewardsRig.Install(world, managers, canvas);
+        var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));
+        scene.Add(reminderRecorder);
+        scene.Add(notificationCard);
     }
 }
