@@ -17,10 +17,11 @@ public sealed class LevelManager : Behaviour
     public const string LevelKey = "currentLevelID";
     /// <summary>Platforms per level.</summary>
     public const int PlatformCount = 4;
+    /// <summary>Index of a level's last platform, the bonus one.</summary>
+    public const int LastPlatform = PlatformCount - 1;
 
     private const float LoadStepWait = 0.1f;
     private const float MarkerGrowRate = 4f;
-    private const int LastMarkerChunk = 3;
 
     private static LevelManager? instance;
 
@@ -160,8 +161,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>True on the first platform of a level.</summary>
     public bool StartOfNewLevelWithChunk0() => currentLevelChunkID == 0;
 
-    /// <summary>True on the fourth platform.</summary>
-    public static bool IsBonus() => currentLevelChunkID == 3;
+    /// <summary>True on the last platform.</summary>
+    public static bool IsBonus() => currentLevelChunkID == LastPlatform;
 
     /// <summary>True once the counter has passed the last platform.</summary>
     public bool IsLastChunk() => currentLevelChunkID >= PlatformsInLevel;
@@ -180,7 +181,7 @@ public sealed class LevelManager : Behaviour
     public void NextChunk()
     {
         currentLevelChunkID++;
-        if (currentLevelChunkID <= LastMarkerChunk)
+        if (currentLevelChunkID <= LastPlatform)
         {
             StopCoroutine(nameof(GrowMarkerCor));
             StartCoroutine(GrowMarkerCor(currentLevelChunkID));
