@@ -32,7 +32,7 @@ public static class ShopBoard
         backdrop.RaycastTarget = true;
 
         var top = b.Panel("Top", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1080f, 180f), AnimDirection.up);
-        Widgets.HeroLabel(top, "CAR SHOP", 76f, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(440f, 110f));
+        Widgets.HeroLabel(top, "CAR SHOP", 64f, new Vector2(0.5f, 0.5f), new Vector2(-40f, 4f), new Vector2(380f, 100f));
         CoinCounter.Build(top, new Vector2(1f, 0.5f), new Vector2(-185f, 0f));
         var back = b.Panel("Back", new Vector2(0f, 1f), new Vector2(105f, -110f), new Vector2(150f, 150f), AnimDirection.left, control: true);
         var backButton = Widgets.IconButton(back, SpriteNames.IconPlay, Palette.IconButton, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f,
@@ -169,8 +169,11 @@ public static class ShopBoard
         shop.pageUnlockRandomOffTxt = Widgets.Label(button, "0", 70f, Palette.InkSoft, new Vector2(0.5f, 0f), new Vector2(-30f, 64f), new Vector2(320f, 90f));
         var coin = UiFactory.CreateImage("Coin", button, SpriteNames.IconCoin, Color.White);
         coin.RaycastTarget = false;
+        coin.OutlineColor = Color.White;
+        coin.OutlineWidth = 4f;
         coin.RectTransform!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(120f, 64f), new Vector2(78f, 78f));
         shop.pageUnlockRandomCoinImage = coin;
+        shop.pageUnlockRandomCoinColor = Palette.Accent;
         shop.buyRandomButton = button;
         shop.buyRandomButtonShine = Shine(button, 190f).GameObject;
         shop.unlockRandomButtonObject = button.GameObject;

@@ -70,6 +70,10 @@ public static class ShopSlider
         var picture = UiFactory.CreateImage("Item", slot, CarPictures.SpriteOf(carID), Color.Black);
         picture.RaycastTarget = false;
         picture.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(214f, 118f));
+        // The padlock sits where the switch appears once the car is owned, which then covers it.
+        var padlock = UiFactory.CreateImage("Padlock", slot, SpriteNames.IconLock, Palette.InkSoft);
+        padlock.RaycastTarget = false;
+        padlock.RectTransform!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(54f, 54f));
         Switch(slot);
         return slot;
     }
