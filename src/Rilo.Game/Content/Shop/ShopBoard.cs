@@ -175,7 +175,7 @@ public static class ShopBoard
         shop.pageUnlockRandomCoinImage = coin;
         shop.pageUnlockRandomCoinColor = Palette.Accent;
         shop.buyRandomButton = button;
-        shop.buyRandomButtonShine = Shine(button, 190f).GameObject;
+        shop.buyRandomButtonShine = Shine(button, new Vector2(700f, 190f)).GameObject;
         shop.unlockRandomButtonObject = button.GameObject;
         shop.lotteryOnColor = Palette.Accent;
         shop.lotteryOffColor = LotteryOff;
@@ -202,21 +202,25 @@ public static class ShopBoard
         coin.OutlineColor = Color.White;
         coin.OutlineWidth = 4f;
         coin.RectTransform!.SetAnchor(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(76f, 76f));
-        shop.videoForCoinsButtonShine = Shine(button, 140f).GameObject;
+        shop.videoForCoinsButtonShine = Shine(button, new Vector2(560f, 140f)).GameObject;
     }
 
-    // A slanted white strip that sweeps across the button; the button's mask keeps it inside.
-    private static ButtonShine Shine(Button button, float height)
+    // A slanted white strip that sweeps across the button. It is clipped to the straight middle of the pill, so it
+    // never shows past the round ends, and rests outside that clip between sweeps.
+    private static ButtonShine Shine(Button button, Vector2 size)
     {
-        button.GameObject.AddComponent<Mask>();
-        var holder = UiFactory.CreateRect("Shine", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        float straight = size.X - size.Y;
+        var clip = UiFactory.CreateRect("ShineClip", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(straight, size.Y));
+        clip.GameObject.AddComponent<Mask>();
+        var holder = UiFactory.CreateRect("Shine", clip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        float travel = straight * 0.5f + 60f;
         var strip = UiFactory.CreateImage("Strip", holder, SpriteNames.Rounded, new Color(1f, 1f, 1f, 0.35f));
         strip.RaycastTarget = false;
-        strip.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(-420f, 0f), new Vector2(46f, height + 40f));
+        strip.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(-travel, 0f), new Vector2(46f, size.Y + 40f));
         strip.RectTransform.Rotation = -18f;
         var shine = holder.GameObject.AddComponent<ButtonShine>();
-        shine.pos0 = new Vector3(-420f, 0f, 0f);
-        shine.pos1 = new Vector3(420f, 0f, 0f);
+        shine.pos0 = new Vector3(-travel, 0f, 0f);
+        shine.pos1 = new Vector3(travel, 0f, 0f);
         return shine;
     }
 }
