@@ -8,6 +8,7 @@ using Rilo.Desktop.Rendering;
 using Rilo.Desktop.Stores;
 using Rilo.Desktop.Ui;
 using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;
@@ -35,6 +36,8 @@ public sealed class DesktopSession
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private AutoplaySession? _autoplay;
+    private AutoplaySession? _observer;
+    private RunTape _tape = null!;
     private bool _focused;
     private float _sinceSave;
     private int _frame;
@@ -60,6 +63,14 @@ public sealed class DesktopSession
     public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
     {
         var session = new DesktopSession(options, folder);
+        var tape = RunTape.Open(options, out string tapeError);
+        if (tape == null)
+        {
+            Console.Error.WriteLine(tapeError);
+            exitCode = 2;
+            return null;
+        }
+        session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
         session.Install(installGame);
@@ -77,7 +88,7 @@ public sealed class DesktopSession
         Step(dt);
         SaveOnInterval(dt);
         bool last = Draw(dt);
-        return !last && _autoplay?.IsFinished != true;
+        return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
     }
 
     /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
@@ -89,14 +100,17 @@ public sealed class DesktopSession
         _audio?.Dispose();
         Raylib.CloseWindow();
 
-        if (_autoplay != null) AutoplayOutput.Write(_autoplay, _options.Report);
+        int code = 0;
+        if (_autoplay != null) code = AutoplayOutput.Write(_autoplay, _options.Report);
+        if (_observer != null && _tape.IsReplay) code = System.Math.Max(code, AutoplayOutput.Write(_observer, _options.Report));
+        int tapeCode = _tape.Finish(_autoplay ?? _observer!);
         if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
         if (_screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {_screenshotError}");
             return 1;
         }
-        return 0;
+        return code != 0 ? code : tapeCode;
     }
 
     private void StoreLog(string message) => _log.Warning(message);
@@ -135,12 +149,16 @@ public sealed class DesktopSession
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
         };
-        _world = new World(services, Environment.TickCount);
+        int seed = _tape.Seed(Environment.TickCount);
+        int? level = _tape.Level(_options.Level);
+        _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, new LaunchSettings { Level = _options.Level });
+        var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
+        _tape.Prepare(_world, seed, level, pilot);
+        installGame(_world, new LaunchSettings { Level = level });
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -148,7 +166,9 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _autoplay = _options.Autoplay ? new AutoplaySession(_options.Levels) : null;
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, ReportSections.Default(), pilot) : null;
+        // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
+        if (_autoplay == null) _observer = new AutoplaySession(0);
         _focused = Raylib.IsWindowFocused();
         _timer.Lap();
     }
@@ -166,14 +186,26 @@ public sealed class DesktopSession
 
     private void Step(float dt)
     {
-        World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
-        World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
+        // A replay keeps the recorded screen size, so that recorded touches land where they did.
+        if (!_tape.IsReplay)
+        {
+            World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
+            World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
+        }
         if (World.IsPaused) return;
-        if (_autoplay != null) _autoplay.BeforeFrame(World);
+        if (_tape.IsReplay)
+        {
+            if (!_tape.Feed(World, ref dt)) return;
+        }
+        else if (_autoplay != null) _autoplay.BeforeFrame(World);
         else PointerReader.Read(World.Input, World.Screen.Height);
+        _observer?.Observe(World);
+        _tape.Capture(World, dt);
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
-        _autoplay?.AfterFrame(World, Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+        _autoplay?.AfterFrame(World, ms);
+        _observer?.AfterFrame(World, ms);
     }
 
     private void SaveOnInterval(float dt)

@@ -18,7 +18,7 @@ public sealed partial class HostOptions
     public bool Version { get; private set; }
 
     /// <summary>The option groups, in the order the help shows them.</summary>
-    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new GeneralGroup()];
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new GeneralGroup()];
 
     /// <summary>The grouped help text.</summary>
     public static string Usage => new HostCommandLine(Groups()).Help();
