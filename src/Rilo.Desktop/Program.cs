@@ -31,7 +31,12 @@ public static class Program
             Console.WriteLine(LayoutReport.DumpLayoutJson(level));
             return 0;
         }
+        if (options.Autoplay && !AutoplayOutput.CanWriteReport(options.Report, out string reportError))
+        {
+            Console.Error.WriteLine(reportError);
+            return 73;
+        }
         if (options.Headless) return HeadlessAutoplay.Run(options);
-        return DesktopHost.Run(options, GameContent.Install);
+        return DesktopHost.Run(options, options.BallGame ? Rilo.Game.Content.BallGame.BallGameContent.Install : GameContent.Install);
     }
 }

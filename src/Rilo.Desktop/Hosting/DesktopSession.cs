@@ -4,6 +4,7 @@ using Raylib_cs;
 using Rilo.Desktop.Audio;
 using Rilo.Desktop.Device;
 using Rilo.Desktop.Input;
+using Rilo.Desktop.Notifications;
 using Rilo.Desktop.Rendering;
 using Rilo.Desktop.Stores;
 using Rilo.Desktop.Ui;
@@ -46,6 +47,7 @@ public sealed class DesktopSession
     private DesktopSession(HostOptions options, string folder)
     {
         _options = options;
+        _folder = folder;
         _log = new Logger();
         _log.AddSink(new ConsoleLogSink());
         // Store messages go to the world's log once it exists.
@@ -53,6 +55,8 @@ public sealed class DesktopSession
         _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
     }
+
+    private readonly string _folder;
 
     private World World => _world!;
 
@@ -101,7 +105,11 @@ public sealed class DesktopSession
         Raylib.CloseWindow();
 
         int code = 0;
-        if (_autoplay != null) code = AutoplayOutput.Write(_autoplay, _options.Report);
+        if (_autoplay != null)
+        {
+            if (!_autoplay.IsFinished) _autoplay.Stop("the window was closed");
+            code = AutoplayOutput.Write(_autoplay, _options.Report);
+        }
         if (_observer != null && _tape.IsReplay) code = System.Math.Max(code, AutoplayOutput.Write(_observer, _options.Report));
         int tapeCode = _tape.Finish(_autoplay ?? _observer!);
         if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
@@ -139,7 +147,7 @@ public sealed class DesktopSession
 
     private void Install(Action<World, LaunchSettings> installGame)
     {
-        _audio = new RaylibAudioOutput(_log);
+        _audio = new RaylibAudioOutput(_log, new AudioDeviceProbe());
         _vibration = new ShakeVibration();
         var services = new Services
         {
@@ -148,17 +156,19 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
+            Links = new DesktopLinkOpener(_log),
         };
         int seed = _tape.Seed(Environment.TickCount);
-        int? level = _tape.Level(_options.Level);
+        var launch = _tape.Launch(_options.Launch());
         _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
+        services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
         var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
-        _tape.Prepare(_world, seed, level, pilot);
-        installGame(_world, new LaunchSettings { Level = level });
+        _tape.Prepare(_world, seed, launch, pilot);
+        installGame(_world, launch);
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -168,7 +178,7 @@ public sealed class DesktopSession
 
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, ReportSections.Default(), pilot) : null;
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
-        if (_autoplay == null) _observer = new AutoplaySession(0);
+        if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
         _timer.Lap();
     }
@@ -198,7 +208,11 @@ public sealed class DesktopSession
             if (!_tape.Feed(World, ref dt)) return;
         }
         else if (_autoplay != null) _autoplay.BeforeFrame(World);
-        else PointerReader.Read(World.Input, World.Screen.Height);
+        else
+        {
+            PointerReader.Read(World.Input, World.Screen.Height);
+            KeyReader.Read(World.Keys);
+        }
         _observer?.Observe(World);
         _tape.Capture(World, dt);
         long tickStart = Stopwatch.GetTimestamp();

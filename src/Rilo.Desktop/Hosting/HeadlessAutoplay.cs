@@ -13,7 +13,6 @@ namespace Rilo.Desktop.Hosting;
 /// </summary>
 public static class HeadlessAutoplay
 {
-    private const float MaxGameSecondsPerLevel = 600f;
     private const int LiveSeed = 1;
 
     /// <summary>Plays the asked number of level attempts, or the replay; returns the process exit code.</summary>
@@ -26,18 +25,33 @@ public static class HeadlessAutoplay
             return 2;
         }
         int seed = tape.Seed(LiveSeed);
-        int? level = tape.Level(options.Level);
         var host = new HeadlessHost(seed: seed);
         host.World.Log.AddSink(new WarningsToConsole());
-        var pilot = tape.IsReplay ? null : options.Pilot;
-        tape.Prepare(host.World, seed, level, pilot);
-        GameContent.Install(host.World, new LaunchSettings { Level = level });
+        if (options.DataDir != null)
+        {
+            if (!Rilo.Desktop.Stores.DataFolder.TryResolve(options.DataDir, out string folder, out string problem))
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            host.World.Services.Notifications = Rilo.Desktop.Notifications.NotificationsSetup.Open(folder, host.World.Log, daemon: null);
+        }
+        var launch = tape.Launch(options.Launch());
+        tape.Prepare(host.World, seed, launch, tape.IsReplay ? null : options.Pilot);
+        GameContent.Install(host.World, launch);
 
         int levels = options.Levels > 0 ? options.Levels : 1;
-        var session = new AutoplaySession(tape.IsReplay ? 0 : levels, ReportSections.Default(), options.Pilot);
-        long maxFrames = tape.IsReplay ? long.MaxValue : (long)(levels * MaxGameSecondsPerLevel / host.FrameTime);
-        for (long frame = 0; frame < maxFrames && !session.IsFinished; frame++)
+        var session = tape.IsReplay ? tape.Observer() : new AutoplaySession(levels, ReportSections.Default(), options.Pilot);
+        // Each attempt has its own bound in game time; this only guards against a session that never ends.
+        double budgetSeconds = levels * (double)(session.AttemptSeconds + session.IdleSeconds);
+        long maxFrames = tape.IsReplay ? long.MaxValue : (long)System.Math.Min(long.MaxValue / 2, budgetSeconds / host.FrameTime);
+        for (long frame = 0; !session.IsFinished; frame++)
         {
+            if (frame >= maxFrames)
+            {
+                session.Stop("the session ran out of its frame budget");
+                break;
+            }
             float dt = host.FrameTime;
             if (tape.IsReplay)
             {

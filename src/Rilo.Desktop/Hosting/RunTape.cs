@@ -1,5 +1,6 @@
 using Rilo.Game.Autoplay;
 using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
 using Rilo.Platform.Hosting.Replay;
 
 namespace Rilo.Desktop.Hosting;
@@ -57,11 +58,22 @@ public sealed class RunTape
     /// <summary>The world's seed: the recorded one for a replay.</summary>
     public int Seed(int live) => Replay?.Seed ?? live;
 
-    /// <summary>The level number to start at: the recorded one for a replay.</summary>
-    public int? Level(int? live) => Replay != null ? Replay.Level : live;
+    /// <summary>The launch settings to install the game with: the recorded ones for a replay.</summary>
+    public LaunchSettings Launch(LaunchSettings live) => _playback?.Launch(live.ServiceDataDir) ?? live;
+
+    /// <summary>
+    /// A session that only follows the run, for its report: a replay of an autoplay run keeps the session bounds
+    /// the recorded run had, as they act on the game; a person's play is never cut short.
+    /// </summary>
+    public AutoplaySession Observer()
+    {
+        string player = Replay?.Notes.GetValueOrDefault("player") ?? "person";
+        if (player.StartsWith("autoplay", StringComparison.Ordinal)) return new AutoplaySession(0);
+        return new AutoplaySession(0) { AttemptSeconds = float.PositiveInfinity, IdleSeconds = float.PositiveInfinity };
+    }
 
     /// <summary>Sets the world up before the game is installed: the recorded stores and screen, or a recorder of the live ones.</summary>
-    public void Prepare(World world, int seed, int? level, PilotSettings? pilot)
+    public void Prepare(World world, int seed, LaunchSettings launch, PilotSettings? pilot)
     {
         if (_playback != null)
         {
@@ -69,7 +81,7 @@ public sealed class RunTape
             return;
         }
         if (_recordPath == null) return;
-        _recorder = new InputRecorder(world, seed, level);
+        _recorder = new InputRecorder(world, seed, launch);
         var notes = _recorder.Recording.Notes;
         notes["player"] = pilot == null ? "person" : "autoplay " + pilot.Kind;
         if (pilot is { IsHuman: true })

@@ -14,6 +14,6 @@ public static class GameContent
         world.SceneLoader.Register(LevelManager.LevelsScene, LevelsScene.Build);
         if (launch.Level is int level) world.Services.ProtectedPrefs.SetInt(LevelManager.LevelKey, level);
         Cars.CarContent.Install(world);
-        MainScene.Build(world);
+        MainScene.Build(world, launch);
     }
 }

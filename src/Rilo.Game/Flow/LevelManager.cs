@@ -66,15 +66,28 @@ public sealed class LevelManager : Behaviour
     /// <summary>The level manager of the loaded scenes, or null.</summary>
     public static LevelManager? Instance => SingleInstance.Get(ref instance);
 
-    /// <summary>The stored 0-based level number.</summary>
+    /// <summary>
+    /// The stored 0-based level number, within <see cref="LevelLimits"/>: a stored value out of range reads as 0
+    /// (logged once, when it is found), and a value set past the last level stays on the last level.
+    /// </summary>
     public static int currentLevelID
     {
-        get => World.Current?.Services.ProtectedPrefs.GetInt(LevelKey, 0) ?? 0;
+        get
+        {
+            var world = World.Current;
+            if (world == null) return 0;
+            var prefs = world.Services.ProtectedPrefs;
+            int level = prefs.GetInt(LevelKey, 0);
+            if (LevelLimits.IsValid(level)) return level;
+            world.Log.Warning($"[Rilo] the stored level {level} is out of range; starting from the first level");
+            prefs.SetInt(LevelKey, 0);
+            return 0;
+        }
         set
         {
             var prefs = World.Current?.Services.ProtectedPrefs;
             if (prefs == null) return;
-            prefs.SetInt(LevelKey, value);
+            prefs.SetInt(LevelKey, System.Math.Clamp(value, 0, LevelLimits.MaxLevel));
             prefs.Save();
         }
     }
@@ -238,6 +251,7 @@ public sealed class LevelManager : Behaviour
         yield return new WaitForSecondsRealtime(LoadStepWait);
         if (bypassFirst) bypassFirst = false;
         else BoardManager.Instance?.ShowBoard(Board.mainMenu);
+        if (currentLevelChunkID == 0) GameManager.Instance?.PrepareStartWithOneBall();
         if (dontStartLevelAutomatically) dontStartLevelAutomatically = false;
         else GameManager.Instance?.LevelStartRun();
         yield return GrowMarkerCor(currentLevelChunkID);

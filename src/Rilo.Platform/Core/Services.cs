@@ -1,6 +1,7 @@
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
 using Rilo.Platform.Native;
+using Rilo.Platform.Services;
 using Rilo.Platform.Simulation;
 using Rilo.Platform.Stores;
 
@@ -24,6 +25,9 @@ public sealed class Services
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
 
+    /// <summary>Opens web addresses outside the game (the store page).</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
     /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
     public INativeBridge? Native { get; set; }
 
@@ -38,4 +42,16 @@ public sealed class Services
 
     /// <summary>Where the analytics stand-in writes its event lines.</summary>
     public IEventLineOutput AnalyticsOutput { get; set; } = new MemoryEventLineOutput();
+
+    /// <summary>Whether the network can be reached: unless the stand-ins were switched offline.</summary>
+    public INetworkReachability Network { get; set; }
+
+    /// <summary>Notifications shown later by the device; kept in memory unless the host gives real ones.</summary>
+    public ILocalNotifications Notifications { get; set; } = new RecordingLocalNotifications();
+
+    /// <summary>The wall clock and the local time zone.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Services with headless defaults.</summary>
+    public Services() => Network = new StandInNetwork(StandIns);
 }

@@ -58,6 +58,9 @@ public sealed class World
     /// <summary>The primary pointer and back key.</summary>
     public PointerInput Input { get; } = new();
 
+    /// <summary>The letter keys held down this frame.</summary>
+    public KeyboardInput Keys { get; } = new();
+
     /// <summary>The drawing surface size.</summary>
     public ScreenInfo Screen { get; } = new();
 

@@ -15,7 +15,7 @@ public sealed class HeadlessHost
     private Vector2 _position;
 
     /// <summary>Creates a host with a new world of the given screen size; the log is kept in <see cref="Log"/>.</summary>
-    public HeadlessHost(Services? services = null, int width = 540, int height = 960, int seed = 1)
+    public HeadlessHost(Core.Services? services = null, int width = 540, int height = 960, int seed = 1)
     {
         World = new World(services, seed);
         World.Screen.Width = width;

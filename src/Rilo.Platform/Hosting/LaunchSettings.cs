@@ -1,3 +1,5 @@
+using Rilo.Platform.Services;
+
 namespace Rilo.Platform.Hosting;
 
 /// <summary>What the host was asked for at start, handed to the game when it installs its scenes.</summary>
@@ -17,4 +19,7 @@ public sealed class LaunchSettings
 
     /// <summary>Folder for the stand-ins' files (remote configuration, analytics); null keeps them in memory.</summary>
     public string? ServiceDataDir { get; init; }
+
+    /// <summary>How the simulated advertisements answer; null keeps their default or the services file's.</summary>
+    public StandInMode? Ads { get; init; }
 }

@@ -44,6 +44,51 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void An_attempt_past_its_bound_is_given_up_with_the_reason_and_the_level_restarts()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, new LaunchSettings { Level = 20 });
+        var session = new AutoplaySession(2) { AttemptSeconds = 4f };
+        for (int i = 0; i < 60 * 60 && !session.IsFinished; i++)
+        {
+            session.BeforeFrame(host.World);
+            host.World.Tick(host.FrameTime);
+            session.AfterFrame(host.World, 0.1);
+        }
+        Assert.True(session.IsFinished, "two bounded attempts did not end in a minute of game time");
+        Assert.Null(session.StopReason);
+        Assert.Equal(2, session.GivenUp);
+        Assert.All(session.Records, r =>
+        {
+            Assert.True(r.GaveUp && !r.Won && r.Level == 20, $"level {r.Level}, won {r.Won}");
+            Assert.StartsWith("gave up: not won within 4 game seconds", r.Note);
+            Assert.InRange(r.GameSeconds, 4f, 4.1f);
+        });
+        using var report = JsonDocument.Parse(session.ReportJson());
+        Assert.Equal(2, report.RootElement.GetProperty("summary").GetProperty("gaveUp").GetInt32());
+        Assert.All(report.RootElement.GetProperty("attempts").EnumerateArray(), a => Assert.True(a.GetProperty("heapAfterGcMB").GetDouble() > 0));
+    }
+
+    [Fact]
+    public void A_session_where_no_attempt_starts_stops_with_the_reason()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, new LaunchSettings());
+        var session = new AutoplaySession(1) { IdleSeconds = 0.05f };
+        for (int i = 0; i < 600 && !session.IsFinished; i++)
+        {
+            session.BeforeFrame(host.World);
+            host.World.Tick(host.FrameTime);
+            session.AfterFrame(host.World, 0.1);
+        }
+        Assert.True(session.IsFinished);
+        Assert.Equal("no attempt started for 0 game seconds", session.StopReason);
+        Assert.Empty(session.Records);
+        using var report = JsonDocument.Parse(session.ReportJson());
+        Assert.Equal(session.StopReason, report.RootElement.GetProperty("summary").GetProperty("stopped").GetString());
+    }
+
+    [Fact]
     public void A_level_without_a_clear_window_is_reported_unwinnable_and_the_next_level_follows()
     {
         var host = new HeadlessHost();

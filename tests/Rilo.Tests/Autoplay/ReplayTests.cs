@@ -48,8 +48,9 @@ public class ReplayTests
     private static (InputRecording Recording, string Digest, int Records) Record(int level, int attempts, PilotSettings pilot)
     {
         var host = new HeadlessHost(seed: 3);
-        var recorder = new InputRecorder(host.World, 3, level);
-        GameContent.Install(host.World, new LaunchSettings { Level = level });
+        var launch = new LaunchSettings { Level = level };
+        var recorder = new InputRecorder(host.World, 3, launch);
+        GameContent.Install(host.World, launch);
         var session = new AutoplaySession(attempts, ReportSections.Default(), pilot);
         for (int i = 0; i < 60 * 600 && !session.IsFinished; i++)
         {
@@ -67,7 +68,7 @@ public class ReplayTests
         var host = new HeadlessHost(seed: recording.Seed);
         var playback = new InputPlayback(recording);
         playback.Prepare(host.World);
-        GameContent.Install(host.World, new LaunchSettings { Level = recording.Level });
+        GameContent.Install(host.World, playback.Launch(null));
         var session = new AutoplaySession(0);
         while (playback.Next(host.World, out float dt))
         {

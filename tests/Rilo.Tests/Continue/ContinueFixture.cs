@@ -1,3 +1,4 @@
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Services;
@@ -10,9 +11,9 @@ namespace Rilo.Tests.Continue;
 /// <summary>The whole game in a headless host, run until a car crashed on a chosen platform.</summary>
 public sealed class ContinueFixture
 {
-    public ContinueFixture()
+    public ContinueFixture(Rilo.Platform.Core.Services? services = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(services);
         GameContent.Install(Host.World, new());
     }
 

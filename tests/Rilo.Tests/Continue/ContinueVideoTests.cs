@@ -1,3 +1,4 @@
+using Rilo.Platform.Services;
 using Rilo.Game.Flow;
 
 namespace Rilo.Tests.Continue;
@@ -62,7 +63,7 @@ public class ContinueVideoTests
     public void A_video_that_never_becomes_ready_fails_after_sixteen_real_time_waits_while_the_waiting_board_shows()
     {
         var f = new ContinueFixture().CrashedOn(1);
-        f.Video.ready = false;
+        f.Video.Mode = StandInMode.NoFill;
         f.Popup.Button_Resume();
         f.Host.RunSeconds(5f);
         Assert.True(f.Boards.CurrentBoardIs(Board.waitForPM));

@@ -8,5 +8,6 @@ public static class ReportSections
     {
         new PerLevelSection(),
         new FrameTimesSection(),
+        new MemorySection(),
     };
 }

@@ -203,8 +203,8 @@ public sealed class ResultScreenAnim : Behaviour
             bonusPanel?.Show();
         }
 
-        LevelManager.currentLevelID += 1;
-        // The shop's locked page is refreshed here once the shop exists.
+        LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
+        Shop.ShopManager.Instance?.UpdateLockedPage(true);
         world.Services.Prefs.Save();
         // After next was pressed the button stays gone; away from the screen the way back brings it.
         if (!skipAnimation && onResult) hideResultScreenButton?.Show();

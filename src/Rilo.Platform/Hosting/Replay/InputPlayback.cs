@@ -30,6 +30,17 @@ public sealed class InputPlayback(InputRecording recording)
         InputRecording.Restore(Recording.ProtectedPrefs, world.Services.ProtectedPrefs);
     }
 
+    /// <summary>The launch settings of the recorded run; a folder for the stand-ins' files comes from the live run.</summary>
+    public LaunchSettings Launch(string? serviceDataDir) => new()
+    {
+        Level = Recording.Level,
+        Region = Recording.Region,
+        Offline = Recording.Offline,
+        Ads = Enum.TryParse<Services.StandInMode>(Recording.Ads, out var ads) ? ads : null,
+        ServiceModes = Recording.ServiceModes.Count > 0 ? new Dictionary<string, string>(Recording.ServiceModes) : null,
+        ServiceDataDir = serviceDataDir,
+    };
+
     /// <summary>Feeds the next frame's input into the world and gives its length; false once the recording is over.</summary>
     public bool Next(World world, out float unscaledDeltaTime)
     {

@@ -8,11 +8,16 @@ public sealed class InputRecorder
     private int _frame;
     private bool _wasActive;
 
-    /// <summary>A recorder for a world whose seed is known, started at a level number (or the stored one); takes the stores as they are now.</summary>
-    public InputRecorder(World world, int seed, int? level)
+    /// <summary>A recorder for a world whose seed is known, about to be installed with the launch settings; takes the stores as they are now.</summary>
+    public InputRecorder(World world, int seed, LaunchSettings launch)
     {
         Recording.Seed = seed;
-        Recording.Level = level;
+        Recording.Level = launch.Level;
+        Recording.Region = launch.Region;
+        Recording.Offline = launch.Offline;
+        Recording.Ads = launch.Ads?.ToString();
+        if (launch.ServiceModes != null)
+            foreach (var (k, v) in launch.ServiceModes) Recording.ServiceModes[k] = v;
         Recording.Width = world.Screen.Width;
         Recording.Height = world.Screen.Height;
         InputRecording.Snapshot(world.Services.Prefs, Recording.Prefs);

@@ -46,6 +46,18 @@ public sealed class InputRecording
     /// <summary>The level number the run was started at, when one was asked for; null kept the stored one.</summary>
     public int? Level { get; set; }
 
+    /// <summary>The region the run was started with, when one was asked for.</summary>
+    public string? Region { get; set; }
+
+    /// <summary>The run was started offline.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>The advertisement stand-ins' mode the run was started with, when one was asked for.</summary>
+    public string? Ads { get; set; }
+
+    /// <summary>Stand-in modes by stand-in name the run was started with.</summary>
+    public SortedDictionary<string, string> ServiceModes { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Screen width in pixels.</summary>
     public int Width { get; set; } = 540;
 
@@ -103,6 +115,14 @@ public sealed class InputRecording
             json.WriteNumber("seed", Seed);
             if (Level is int level) json.WriteNumber("level", level);
             else json.WriteNull("level");
+            json.WriteStartObject("launch");
+            if (Region != null) json.WriteString("region", Region);
+            json.WriteBoolean("offline", Offline);
+            if (Ads != null) json.WriteString("ads", Ads);
+            json.WriteStartObject("serviceModes");
+            foreach (var (k, v) in ServiceModes) json.WriteString(k, v);
+            json.WriteEndObject();
+            json.WriteEndObject();
             json.WriteNumber("width", Width);
             json.WriteNumber("height", Height);
             json.WriteStartObject("notes");
@@ -167,6 +187,14 @@ public sealed class InputRecording
             {
                 r.Level = lv.GetInt32();
                 if (r.Level < 0) throw new FormatException("the level number is negative");
+            }
+            if (root.TryGetProperty("launch", out var launch))
+            {
+                if (launch.TryGetProperty("region", out var region)) r.Region = region.GetString();
+                if (launch.TryGetProperty("offline", out var offline)) r.Offline = offline.GetBoolean();
+                if (launch.TryGetProperty("ads", out var ads)) r.Ads = ads.GetString();
+                if (launch.TryGetProperty("serviceModes", out var modes))
+                    foreach (var m in modes.EnumerateObject()) r.ServiceModes[m.Name] = m.Value.GetString() ?? "";
             }
             if (root.TryGetProperty("notes", out var notes))
                 foreach (var n in notes.EnumerateObject()) r.Notes[n.Name] = n.Value.GetString() ?? "";
