@@ -78,6 +78,11 @@ public sealed class AutoPilot
             if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
             return;
         }
+        if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))
+        {
+            TapAt(away);
+            return;
+        }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.resultScreen))
         {
             if (ScreenPresser.TryFind(world, ResultScreenController.Instance?.resultScreenAnim?.hideResultScreenButton, out var at)) TapAt(at);

@@ -23,4 +23,16 @@ public static class ScreenPresser
         if (at.X < 0f || at.Y < 0f || at.X > world.Screen.Width || at.Y > world.Screen.Height) return false;
         return EventSystem.Instance?.ButtonAt(at) == button;
     }
+
+    /// <summary>The same for the first button of a board whose object is named name ("Button OK", "Button NO").</summary>
+    public static bool TryFindOnBoard(World world, Component? board, string name, out Vector2 at)
+    {
+        at = default;
+        if (board == null) return false;
+        var buttons = new List<Button>();
+        board.GameObject.GetComponentsInChildren(buttons);
+        foreach (var b in buttons)
+            if (b.Name == name) return TryFind(world, b, out at);
+        return false;
+    }
 }
