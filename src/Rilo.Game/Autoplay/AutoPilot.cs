@@ -40,6 +40,9 @@ public sealed class AutoPilot
     /// <summary>True while the pilot holds the pointer down.</summary>
     public bool Down { get; private set; }
 
+    /// <summary>The helpers that answer screens and services, asked in order before the pilot plays.</summary>
+    public List<Helpers.IPilotHelper> Helpers { get; } = new() { new Helpers.AdAnswerer(), new Helpers.BubbleTaker(), new Helpers.FeverRusher() };
+
     /// <summary>Runs the level's continue and result screens the way a player would press through them.</summary>
     public bool PressThroughScreens { get; set; } = true;
 
@@ -56,12 +59,22 @@ public sealed class AutoPilot
         var boards = BoardManager.Instance;
         var levels = LevelManager.Instance;
         if (game == null || boards == null || levels == null) { Lift(); return; }
-
-        // A tap keeps its place until it is released, so that a button sees its press and release on itself.
+        // A tap is held and released where it went down, so a button under it is clicked.
         if (_holdLeft > 0) { _holdLeft--; Down = true; return; }
         if (_releaseLeft > 0) { _releaseLeft--; Down = false; return; }
         Down = false;
         Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
+
+        for (int i = 0; i < Helpers.Count; i++)
+        {
+            if (!Helpers[i].Act(world, out var tapAt)) continue;
+            if (tapAt is { } point)
+            {
+                Position = point;
+                Tap();
+            }
+            return;
+        }
 
         if (boards.CurrentBoardIs(Board.mainMenu) && levels.IsLayoutReady())
         {

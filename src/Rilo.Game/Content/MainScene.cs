@@ -85,6 +85,7 @@ public static class MainScene
         managers.AddComponent(rateMe);
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
+        Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();

@@ -16,7 +16,10 @@ public class HostOptionsTests
         Assert.Equal(("human", 5, 0.12f, "run.json", true), (h.Pilot.Kind, h.Pilot.Seed, h.Pilot.ReactionNoise, h.Record, h.Pilot.Continues));
         var r = HostOptions.Parse(new[] { "--replay", "run.json", "--headless" }, out _)!;
         Assert.Equal(("run.json", true, "exact"), (r.Replay, r.Headless, r.Pilot.Kind));
+        var ads = HostOptions.Parse(new[] { "--ads", "NoFill", "--network", "off" }, out _)!.Launch();
+        Assert.Equal((Rilo.Platform.Services.StandInMode.NoFill, true), (ads.Ads, ads.Offline));
         var none = HostOptions.Parse(Array.Empty<string>(), out _)!;
+        Assert.Equal(((Rilo.Platform.Services.StandInMode?)null, false), (none.Launch().Ads, none.Launch().Offline));
         Assert.Equal((540, 960, false, (int?)null, false, false), (none.Width, none.Height, none.SizeGiven, none.Level, none.Help, none.Version));
     }
 
@@ -38,6 +41,9 @@ public class HostOptionsTests
     [InlineData("--autoplay --pilot human --reaction-noise 2", "--reaction-noise needs")]
     [InlineData("--autoplay --replay a.json", "--replay plays recorded inputs")]
     [InlineData("--replay a.json --record a.json", "--record and --replay need different files")]
+    [InlineData("--ads sometimes", "--ads needs fill, nofill, fail or cancel")]
+    [InlineData("--ads", "--ads needs")]
+    [InlineData("--network maybe", "--network needs on or off")]
     public void Bad_options_are_refused_with_a_one_line_reason(string line, string reason)
     {
         Assert.Null(HostOptions.Parse(line.Split(' '), out string error));
