@@ -86,6 +86,7 @@ public static class MainScene
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
+        Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();
@@ -101,11 +102,14 @@ public static class MainScene
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
         RewardsRig.Install(world, managers, canvas);
+        var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));
+        scene.Add(reminderRecorder);
+        scene.Add(notificationCard);
     }
 }

@@ -12,6 +12,9 @@ public interface ILocalNotificationCenter
     /// <summary>Declares a channel notifications are posted on.</summary>
     void RegisterChannel(string id, string name, int importance, string description);
 
+    /// <summary>The notifications shown now, oldest first.</summary>
+    IReadOnlyList<ScheduledNotification> Displayed { get; }
+
     /// <summary>Takes away every notification shown now.</summary>
     void CancelDisplayed();
 
