@@ -37,6 +37,6 @@ public static class Program
             return 73;
         }
         if (options.Headless) return HeadlessAutoplay.Run(options);
-        return DesktopHost.Run(options, GameContent.Install);
+        return DesktopHost.Run(options, options.BallGame ? Rilo.Game.Content.BallGame.BallGameContent.Install : GameContent.Install);
     }
 }

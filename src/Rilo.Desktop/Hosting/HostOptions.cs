@@ -21,7 +21,7 @@ public sealed partial class HostOptions
     public Rilo.Platform.Hosting.LaunchSettings Launch() => new() { Level = Level, Ads = Ads, Offline = !Network };
 
     /// <summary>The option groups, in the order the help shows them.</summary>
-    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new AdsGroup(), new GeneralGroup()];
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ScenesGroup(), new GeneralGroup()];
 
     /// <summary>The grouped help text.</summary>
     public static string Usage => new HostCommandLine(Groups()).Help();

@@ -10,7 +10,8 @@ public static class GameContent
     /// <summary>Registers the scenes and builds the main scene; the first level starts loading at once.</summary>
     public static void Install(World world, LaunchSettings launch)
     {
-        Sdk.StandIns.SdkStandIns.Install(world, launch);
+        Game.Sdk.StandIns.SdkStandIns.Install(world, launch);
+        Sdk.SdkConfiguration.Install(world);
         world.SceneLoader.Register(LevelManager.LevelsScene, LevelsScene.Build);
         if (launch.Level is int level) world.Services.ProtectedPrefs.SetInt(LevelManager.LevelKey, level);
         Cars.CarContent.Install(world);

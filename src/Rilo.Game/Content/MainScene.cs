@@ -11,7 +11,9 @@ using Rilo.Game.Presentation;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Popups;
 using Rilo.Game.UI.Result;
+using Rilo.Game.UI.Shop;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Math;
@@ -41,17 +43,21 @@ public static class MainScene
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
-        boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuNoAds);
+        boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuNoAds, out var menuShop);
         var continuePopup = new ContinueGameController();
         boards[(int)Board.continueGamePopup] = ContinueBoard.Build(canvas, continuePopup);
         var result = new ResultScreenController();
         var resultAnim = new ResultScreenAnim { resultScreenParticles = resultParticles };
         result.resultScreenAnim = resultAnim;
         boards[(int)Board.resultScreen] = ResultBoard.Build(canvas, result, resultAnim);
-        boards[(int)Board.shop] = PlaceholderBoard.Build(canvas, "shop", "CAR SHOP", "New cars are on their way.");
+        Shop.CarPictures.RegisterAll();
+        var shop = new ShopManager();
+        boards[(int)Board.shop] = Shop.ShopBoard.Build(canvas, shop);
+        var popup = new PopupController();
+        var rateMe = new RateMeController();
         boards[(int)Board.dailyBonus] = PlaceholderBoard.Build(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
-        boards[(int)Board.rateMePopup] = PlaceholderBoard.Build(canvas, "rateMePopup", "ENJOYING RILO?", "Tell us what you think.");
-        boards[(int)Board.popup] = PlaceholderBoard.Build(canvas, "popup", "NOTICE", "");
+        boards[(int)Board.rateMePopup] = MessageBoards.RateMe(canvas);
+        boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
         boards[(int)Board.waitForPM] = WaitingBoard.Build(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
@@ -72,8 +78,14 @@ public static class MainScene
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent(result);
         managers.AddComponent(continuePopup);
+        managers.AddComponent(shop);
+        shop.shopButtonTexts.Add(menuShop.Owned);
+        shop.shopNotificationObjects.Add(menuShop.Badge);
+        managers.AddComponent(popup);
+        managers.AddComponent(rateMe);
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
+        Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();
@@ -89,11 +101,14 @@ public static class MainScene
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
         RewardsRig.Install(world, managers, canvas);
+        var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));
+        scene.Add(reminderRecorder);
+        scene.Add(notificationCard);
     }
 }

@@ -251,6 +251,7 @@ public sealed class LevelManager : Behaviour
         yield return new WaitForSecondsRealtime(LoadStepWait);
         if (bypassFirst) bypassFirst = false;
         else BoardManager.Instance?.ShowBoard(Board.mainMenu);
+        if (currentLevelChunkID == 0) GameManager.Instance?.PrepareStartWithOneBall();
         if (dontStartLevelAutomatically) dontStartLevelAutomatically = false;
         else GameManager.Instance?.LevelStartRun();
         yield return GrowMarkerCor(currentLevelChunkID);

@@ -6,7 +6,11 @@ namespace Rilo.Game.Parking;
 public sealed partial class CarsCannon
 {
     /// <summary>A level load began: new random bodies for the pool.</summary>
-    public void HandleLevelLoadStarts() => SetRandomCarBodys();
+    public void HandleLevelLoadStarts()
+    {
+        (World ?? Platform.Core.World.Current)?.FindFirst<ICarBodyPicker>()?.UpdateUnlockedItems();
+        SetRandomCarBodys();
+    }
 
     /// <summary>A level is in place: line the cars up at its first platform.</summary>
     public void HandleLevelLoadIsDone()

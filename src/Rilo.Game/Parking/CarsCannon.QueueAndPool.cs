@@ -124,10 +124,11 @@ public sealed partial class CarsCannon
         return n;
     }
 
-    /// <summary>Gives each pooled car a body among the unlocked ones (the first body until the shop unlocks more).</summary>
+    /// <summary>Gives each pooled car a random body among the owned, switched-on cars (the first body without a shop).</summary>
     public void SetRandomCarBodys()
     {
-        foreach (var car in carsBufor) car.SetCarBody(0);
+        var picker = (World ?? Platform.Core.World.Current)?.FindFirst<ICarBodyPicker>();
+        foreach (var car in carsBufor) car.SetCarBody(picker?.GetUnlockedRandomCarID(true) ?? 0);
     }
 
     private void SetInQueue(Car car, int slot, bool force, bool faster)

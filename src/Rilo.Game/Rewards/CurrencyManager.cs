@@ -86,17 +86,21 @@ public sealed class CurrencyManager : Behaviour
         OnCoinsChange?.Invoke(coinsValue);
     }
 
-    /// <summary>Takes coins away and writes the total; a spending of more than is owned, or a negative one, is refused.</summary>
-    public void SpendCoint(int value)
+    /// <summary>
+    /// Takes coins away and writes the total; a spending of more than is owned, or a negative one, is refused.
+    /// Returns whether the coins were spent, so a purchase goes ahead only when it was paid for.
+    /// </summary>
+    public bool SpendCoint(int value)
     {
         if (value < 0 || value > coinsValue)
         {
             World?.Log.Error("[Rilo] cannot spend " + value + " of " + coinsValue + " coins");
-            return;
+            return false;
         }
         coinsValue -= value;
         OnCoinsChange?.Invoke(coinsValue);
         SaveCoins();
+        return true;
     }
 
     /// <summary>Counts near misses of the current game; no coins change and nothing is written.</summary>

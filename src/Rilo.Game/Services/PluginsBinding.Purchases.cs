@@ -161,8 +161,20 @@ public sealed partial class PluginsBinding
     /// <summary>The store page of the game, for the rate-me prompt.</summary>
     public string StorePageUrl => storePageAddress + "?id=" + Uri.EscapeDataString(ads?.GetAppId() ?? "");
 
-    /// <summary>Opens the game's store page; on the desktop the address is logged.</summary>
-    public void DisplayGameInStore() => World?.Log.Info("[Rilo] DisplayGameInStore ::: " + StorePageUrl);
+    /// <summary>
+    /// Opens the game's store page with the platform's link opener (on the desktop the system's opener, or a log line
+    /// without one); an address that is not http or https is refused.
+    /// </summary>
+    public void DisplayGameInStore()
+    {
+        World?.Log.Info("[Rilo] DisplayGameInStore ::: " + StorePageUrl);
+        if (!Uri.TryCreate(StorePageUrl, UriKind.Absolute, out var page) || (page.Scheme != Uri.UriSchemeHttps && page.Scheme != Uri.UriSchemeHttp))
+        {
+            World?.Log.Error("[Rilo] DisplayGameInStore ::: \"" + StorePageUrl + "\" is not a web address");
+            return;
+        }
+        World?.Services.Links.Open(page);
+    }
 
     private void SubscribePurchases()
     {

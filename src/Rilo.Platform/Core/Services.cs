@@ -1,3 +1,4 @@
+using Rilo.Platform.Attribution;
 using Rilo.Platform.Audio;
 using Rilo.Platform.Device;
 using Rilo.Platform.Native;
@@ -25,8 +26,23 @@ public sealed class Services
     /// <summary>Device and build facts.</summary>
     public IDeviceInfo Device { get; set; } = new FixedDeviceInfo();
 
+    /// <summary>Opens web addresses outside the game (the store page).</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+
     /// <summary>The native plugins; null until the game installs its stand-ins or the host plugs in its own.</summary>
     public INativeBridge? Native { get; set; }
+
+    /// <summary>The advertising mediation service; null until the game installs its stand-in.</summary>
+    public IMediationClient? Mediation { get; set; }
+
+    /// <summary>The install-attribution service; null until the game installs its stand-in.</summary>
+    public IAttributionClient? Attribution { get; set; }
+
+    /// <summary>The second attribution service; null until the game installs its stand-in.</summary>
+    public ITenjinClient? Tenjin { get; set; }
+
+    /// <summary>The social SDK; null until the game installs its stand-in.</summary>
+    public ISocialSdk? Social { get; set; }
 
     /// <summary>The HTTP transport of the outside services; null until the game installs its in-process stand-in.</summary>
     public HttpMessageHandler? Http { get; set; }

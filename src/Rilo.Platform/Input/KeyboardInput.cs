@@ -1,21 +1,29 @@
 namespace Rilo.Platform.Input;
 
-/// <summary>The letter keys held down this frame, for desktop test shortcuts.</summary>
+/// <summary>The letter keys and the space bar held down this frame, for desktop test shortcuts.</summary>
 public sealed class KeyboardInput
 {
-    private readonly bool[] _held = new bool[26];
+    private const int Space = 26;
+    private readonly bool[] _held = new bool[27];
 
-    /// <summary>True while the letter key (A to Z, either case) is held down.</summary>
+    /// <summary>True while the letter key (A to Z, either case) or the space bar (' ') is held down.</summary>
     public bool IsHeld(char letter)
     {
-        int i = char.ToUpperInvariant(letter) - 'A';
-        return i >= 0 && i < _held.Length && _held[i];
+        int i = Index(letter);
+        return i >= 0 && _held[i];
     }
 
-    /// <summary>Sets whether a letter key is held down this frame.</summary>
+    /// <summary>Sets whether a letter key or the space bar is held down this frame.</summary>
     public void Set(char letter, bool held)
     {
-        int i = char.ToUpperInvariant(letter) - 'A';
-        if (i >= 0 && i < _held.Length) _held[i] = held;
+        int i = Index(letter);
+        if (i >= 0) _held[i] = held;
+    }
+
+    private static int Index(char key)
+    {
+        if (key == ' ') return Space;
+        int i = char.ToUpperInvariant(key) - 'A';
+        return i >= 0 && i < Space ? i : -1;
     }
 }

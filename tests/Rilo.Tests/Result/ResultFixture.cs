@@ -28,6 +28,14 @@ public sealed class ResultFixture
     public int Points => PointsManager.Instance!.points;
     public bool OnResult => Boards.CurrentBoardIs(Board.resultScreen);
 
+    /// <summary>Stores every car as unlocked, as for a player who bought them all.</summary>
+    public ResultFixture OwningEveryCar()
+    {
+        for (int id = 1; id < Rilo.Game.Content.Cars.CarCatalog.Count; id++)
+            Host.World.Services.ProtectedPrefs.SetInt(Rilo.Game.UI.Shop.ShopManager.UnlockedKeyPrefix + id, 1);
+        return this;
+    }
+
     /// <summary>Starts the run from the main menu and clears the four platforms at once.</summary>
     public ResultFixture Won()
     {

@@ -139,7 +139,8 @@ public class ResultScreenTests
     [Fact]
     public void The_bonus_offer_pays_450_first_and_300_when_offered_again_in_the_same_showing()
     {
-        var f = new ResultFixture().WonWith(cars: 10, misses: 0, coins: 0).AtResult().Counted();
+        // With every car owned the shop is never offered, so the paid bonus is offered again.
+        var f = new ResultFixture().OwningEveryCar().WonWith(cars: 10, misses: 0, coins: 0).AtResult().Counted();
         Assert.Equal(450, f.Screen.doubleCoinsButtonValue);
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxt!.Value);
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxtShadow!.Value);

@@ -59,6 +59,7 @@ public static class ResultBoard
         anim.bestScoreAnim = NewBestBadge(card);
 
         BonusOffer(card, screen);
+        ResultShopOffer.Build(card, screen);
         var next = Widgets.BigButton(card, "NEXT", Palette.Go, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 150f),
             () => ResultScreenController.Instance?.Button_HideResultScreen());
         anim.hideResultScreenButton = Widgets.HiddenControl(next, AnimDirection.down);

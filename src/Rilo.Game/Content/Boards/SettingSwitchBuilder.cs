@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
@@ -20,12 +21,18 @@ public static class SettingSwitchBuilder
         knobImage.RaycastTarget = false;
         knobImage.Shadow = true;
         knobImage.ShadowOffset = new Vector2(0f, -4f);
-        knobImage.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(SettingSwitch.KnobTravel, 0f), new Vector2(Height - 12f, Height - 12f));
+        var knob = new Vector2(Height - 12f, Height - 12f);
+        knobImage.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(SettingSwitch.KnobTravel, 0f), knob);
+        var view = button.GameObject.AddComponent<GuiSwitch>();
+        view.switchOnBgColor = Palette.Go;
+        view.switchOffBgColor = Palette.InkSoft;
+        view.switchOnHandleColor = view.switchOffHandleColor = Color.White;
+        view.enablePos = new Vector2(SettingSwitch.KnobTravel, 0f);
+        view.disablePos = new Vector2(-SettingSwitch.KnobTravel, 0f);
+        view.size0 = view.size1 = knob;
         var sw = button.GameObject.AddComponent<SettingSwitch>();
-        sw.onColor = Palette.Go;
-        sw.offColor = Palette.InkSoft;
-        sw.track = (Image)button.TargetGraphic!;
-        sw.knob = knobImage.RectTransform;
+        sw.view = view;
+        sw.IsOn = true;
         button.OnClick += sw.Toggle;
         return sw;
     }

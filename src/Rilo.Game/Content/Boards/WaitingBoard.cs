@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
@@ -18,7 +19,7 @@ public static class WaitingBoard
         var panel = b.Panel("Wait", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 200f), AnimDirection.down);
         Widgets.Card(panel);
         var text = Widgets.Label(panel, "LOADING", 70f, Palette.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 200f));
-        text.GameObject.AddComponent<LoadingDots>().label = text;
+        text.GameObject.AddComponent<LoadingTxtAnim>();
         return b.Finish();
     }
 }

@@ -38,9 +38,18 @@ public sealed partial class FallingBallCamera
         t.Position = MathX.Lerp(t.Position, gameWinTargetPos, k);
         t.Rotation = MathX.Lerp(t.Rotation, MathX.Euler(winRotEuler), k);
         bool arrived = Vector3.Distance(t.Position, gameWinTargetPos) < WinArrivalDistance;
-        if (!arrived && BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) == true) return;
+        if (!arrived && OnResultScreen()) return;
         ScenePrefabsManager.Instance?.DisableGameplayObjects();
         state = State.mainMenu;
+    }
+
+    // The prompts and screens that open over the result screen and return to it keep the flight going.
+    private static bool OnResultScreen()
+    {
+        var boards = BoardManager.Instance;
+        if (boards == null) return false;
+        return boards.CurrentBoard is Board.resultScreen or Board.rateMePopup or Board.popup or Board.shop
+            or Board.settings or Board.dailyBonus or Board.waitForPM;
     }
 
     // Eases toward the state's pose in the target platform's frame; during a transition at the growing transit rate.

@@ -10,6 +10,9 @@ public static class SdkStandIns
     /// <summary>The stored setting that overrides the locale's region.</summary>
     public const string RegionKey = "rilo_region";
 
+    /// <summary>The region of a simulated device whose locale names no country.</summary>
+    public const string DefaultRegion = "US";
+
     /// <summary>The local remote-configuration file in the service folder.</summary>
     public const string RemoteConfigFile = "remote-config.json";
 
@@ -35,23 +38,29 @@ public static class SdkStandIns
             bridge.Add(new InAppMessagingPlugin(queue, registry));
             services.Native = bridge;
         }
+        services.Http ??= new SimulatedMakerServices(registry);
+        services.Mediation ??= new SimulatedMediation(world);
+        services.Attribution ??= new SimulatedAppsFlyer(world.NativeMessages, registry);
+        services.Tenjin ??= new SimulatedTenjin(registry);
+        services.Social ??= new SimulatedSocial(registry);
     }
 
-    /// <summary>The region the device reports: the launch's, else the stored setting, else the locale's ("" when it has none).</summary>
+    /// <summary>The region the device reports: the launch's, else the stored setting, else the locale's (the default when it names none).</summary>
     public static string Region(LaunchSettings launch, World world)
     {
         if (!string.IsNullOrWhiteSpace(launch.Region)) return launch.Region.Trim().ToUpperInvariant();
         string stored = world.Services.Prefs.GetString(RegionKey, "");
         if (stored.Length > 0) return stored.ToUpperInvariant();
         string name = CultureInfo.CurrentCulture.Name;
-        if (name.Length == 0) return "";
+        if (name.Length == 0) return DefaultRegion;
         try
         {
             return new RegionInfo(name).TwoLetterISORegionName;
         }
         catch (ArgumentException)
         {
-            return "";
+            // A locale without a country, as on many desktops: the simulated device reports the default one.
+            return DefaultRegion;
         }
     }
 

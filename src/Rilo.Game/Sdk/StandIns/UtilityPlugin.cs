@@ -21,6 +21,12 @@ public sealed class UtilityPlugin : SimulatedPlugin
     /// <summary>System properties by name, such as "debug.purchase.marlo".</summary>
     public Dictionary<string, string> SystemProperties { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Packages the platform could launch.</summary>
+    public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The advertising id the platform answers.</summary>
+    public string AdvertisingId { get; set; } = "00000000-5e1f-4d00-a000-000000000001";
+
     /// <summary>The screen in pixels and its dots per inch, answered by "getDisplayMetrics".</summary>
     public (int Width, int Height, float Xdpi, float Ydpi) Display { get; set; } = (1080, 1920, 400f, 400f);
 
@@ -33,6 +39,8 @@ public sealed class UtilityPlugin : SimulatedPlugin
             "instance" => NativeResult.Success(ClassName),
             "getISOCountry" => NativeResult.Success(Iso3(Region)),
             "GetAndroidSystemProperty" => NativeResult.Success(SystemProperties.TryGetValue(Text(args, 0), out var v) ? v : ""),
+            "hasLaunchIntent" => NativeResult.Success(InstalledPackages.Contains(Text(args, 0)) ? "true" : "false"),
+            "getAdvertisingId" => NativeResult.Success(AdvertisingId),
             "getDisplayMetrics" => NativeResult.Success(string.Format(CultureInfo.InvariantCulture,
                 "{{\"widthPixels\":{0},\"heightPixels\":{1},\"xdpi\":{2},\"ydpi\":{3}}}", Display.Width, Display.Height, Display.Xdpi, Display.Ydpi)),
             _ => null,

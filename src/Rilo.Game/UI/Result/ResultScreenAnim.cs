@@ -204,7 +204,7 @@ public sealed class ResultScreenAnim : Behaviour
         }
 
         LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
-        // The shop's locked page is refreshed here once the shop exists.
+        Shop.ShopManager.Instance?.UpdateLockedPage(true);
         world.Services.Prefs.Save();
         // After next was pressed the button stays gone; away from the screen the way back brings it.
         if (!skipAnimation && onResult) hideResultScreenButton?.Show();

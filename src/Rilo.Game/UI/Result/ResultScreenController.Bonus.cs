@@ -30,9 +30,9 @@ public sealed partial class ResultScreenController
 
     /// <summary>
     /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
-    /// while there is no shop, as when every car is bought.
+    /// without a shop, as when every car is bought.
     /// </summary>
-    public static int CoinValueTriggerToOpenShop => int.MaxValue;
+    public static int CoinValueTriggerToOpenShop => Shop.ShopManager.Instance?.GetCoinValueTriggerToOpenShop() ?? int.MaxValue;
 
     /// <summary>The bonus button: asks for the rewarded video of the double-coins kind.</summary>
     public void Button_DoubleCoinsForVideo()

@@ -97,20 +97,28 @@ public sealed partial class ResultScreenController : BoardScreen
         showDoubleCoinsObject?.Hide();
     }
 
-    /// <summary>Called by the car shop and the settings board when they return to the result screen.</summary>
+    /// <summary>
+    /// Called by the boards that open over the result screen (shop, settings, popups) when they return to it: the offers
+    /// and the next button the count could not show while it was covered come back. While the count still runs, its end
+    /// brings them.
+    /// </summary>
     public void BackToResultScreenFix()
     {
+        if (resultScreenAnim != null && resultScreenAnim.CountOwed) return;
         resultScreenAnim?.hideResultScreenButton?.Show();
         if (newItemObject == null || !newItemObject.show) showDoubleCoinsObject?.Show();
     }
 
     private IEnumerator ShowCor()
     {
-        // The shop refreshes its notification and unlocked cars here once it exists.
+        var shop = Shop.ShopManager.Instance;
+        shop?.CheckShopNotification();
+        shop?.UpdateUnlockedItems();
         WriteFigures();
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
         yield return new WaitForSecondsRealtime(FiguresWait);
         // The daily bonus comes first once it exists; the rate-me prompt is tried only when it did not show.
+        Popups.RateMeController.Instance?.TryShow();
         yield return new WaitForSecondsRealtime(PromptWait);
         LevelManager.Instance?.ResetChunkIndicators();
         yield return new WaitForSecondsRealtime(IndicatorsWait);
