@@ -151,7 +151,8 @@ public sealed class DesktopSession
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, _options.Launch());
+        services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(_folder, HeadlessAutoplay.AnalyticsFileName), _world.Log);
+        installGame(_world, _options.Launch(_folder));
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();

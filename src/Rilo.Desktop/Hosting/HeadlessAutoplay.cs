@@ -9,6 +9,9 @@ namespace Rilo.Desktop.Hosting;
 /// <summary>Lets the game play itself without a window, as fast as the simulation runs, and reports how it went.</summary>
 public static class HeadlessAutoplay
 {
+    /// <summary>The analytics stand-in's file in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+
     /// <summary>Plays the asked number of level attempts; returns the process exit code.</summary>
     public static int Run(HostOptions options)
     {
@@ -23,7 +26,13 @@ public static class HeadlessAutoplay
             }
             host.World.Services.Notifications = Rilo.Desktop.Notifications.NotificationsSetup.Open(folder, host.World.Log, daemon: null);
         }
-        GameContent.Install(host.World, options.Launch());
+        string? serviceFolder = null;
+        if (options.DataDir != null && Rilo.Desktop.Stores.DataFolder.TryResolve(options.DataDir, out string dataFolder, out _))
+        {
+            serviceFolder = dataFolder;
+            host.World.Services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(dataFolder, AnalyticsFileName), host.World.Log);
+        }
+        GameContent.Install(host.World, options.Launch(serviceFolder));
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = new AutoplaySession(levels);
         // Each attempt has its own bound in game time; this only guards against a session that never ends.

@@ -84,8 +84,8 @@ public static class MainScene
         managers.AddComponent(popup);
         managers.AddComponent(rateMe);
         var plugins = managers.AddComponent<PluginsBinding>();
-        plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
-        Game.Sdk.Marlo.StartMarlo();
+        managers.AddComponent<Services.Analytics.EventManager>();
+        plugins.ads = new Game.Sdk.MarloAds();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();
