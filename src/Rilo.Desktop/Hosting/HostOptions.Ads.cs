@@ -19,7 +19,7 @@ public sealed partial class HostOptions
     private sealed class AdsGroup : OptionGroup
     {
         private readonly Option<StandInMode?> _ads;
-        private readonly Option<bool?> _network;
+        private readonly Option<string?> _network;
 
         public AdsGroup()
         {
@@ -31,15 +31,13 @@ public sealed partial class HostOptions
                 return null;
             };
             Add(_ads, "fill, nofill, fail or cancel");
-            _network = new Option<bool?>("--network") { Description = "whether the simulated network is reachable (default on)", HelpName = "on|off" };
+            _network = new Option<string?>("--network") { Description = "whether the simulated network is reachable (default on)", HelpName = "on|off" };
             _network.CustomParser = r =>
             {
-                switch (r.Tokens[0].Value)
-                {
-                    case "on": return true;
-                    case "off": return false;
-                    default: r.AddError("--network needs on or off"); return null;
-                }
+                string value = r.Tokens[0].Value;
+                if (value is "on" or "off") return value;
+                r.AddError("--network needs on or off");
+                return null;
             };
             Add(_network, "on or off");
         }
@@ -49,7 +47,7 @@ public sealed partial class HostOptions
         public override void Apply(ParseResult result, HostOptions into)
         {
             into.Ads = result.GetValue(_ads);
-            into.Network = result.GetValue(_network) ?? true;
+            into.Network = result.GetValue(_network) != "off";
         }
     }
 }

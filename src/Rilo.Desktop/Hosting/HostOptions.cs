@@ -29,7 +29,7 @@ public sealed partial class HostOptions
     };
 
     /// <summary>The option groups, in the order the help shows them.</summary>
-    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new AdsGroup(), new ServicesGroup(), new ScenesGroup(), new GeneralGroup()];
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ServicesGroup(), new ScenesGroup(), new GeneralGroup()];
 
     /// <summary>The grouped help text.</summary>
     public static string Usage => new HostCommandLine(Groups()).Help();

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Rilo.Game.Autoplay.Forecast;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Parking.Cars;
-using Rilo.Game.Parking.Lots;
-using Rilo.Game.Parking.Trains;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
@@ -20,7 +18,6 @@ public sealed class AutoPilot
     private const float TapZoneHeight = 0.38f;
     private const float LaunchHeight = 0.4f;
     private const int HoldFrames = 2;
-    private const float RestartDelay = 0.5f;
 
     private readonly IPilotAim _aim;
     private int _holdLeft;
@@ -43,6 +40,9 @@ public sealed class AutoPilot
     /// <summary>True while the pilot holds the pointer down.</summary>
     public bool Down { get; private set; }
 
+    /// <summary>The helpers that answer screens and services, asked in order before the pilot plays.</summary>
+    public List<Helpers.IPilotHelper> Helpers { get; } = new() { new Helpers.AdAnswerer(), new Helpers.BubbleTaker(), new Helpers.FeverRusher() };
+
     /// <summary>Runs the level's continue and result screens the way a player would press through them.</summary>
     public bool PressThroughScreens { get; set; } = true;
 
@@ -59,11 +59,22 @@ public sealed class AutoPilot
         var boards = BoardManager.Instance;
         var levels = LevelManager.Instance;
         if (game == null || boards == null || levels == null) { Lift(); return; }
-        Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
-
+        // A tap is held and released where it went down, so a button under it is clicked.
         if (_holdLeft > 0) { _holdLeft--; Down = true; return; }
         if (_releaseLeft > 0) { _releaseLeft--; Down = false; return; }
         Down = false;
+        Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
+
+        for (int i = 0; i < Helpers.Count; i++)
+        {
+            if (!Helpers[i].Act(world, out var tapAt)) continue;
+            if (tapAt is { } point)
+            {
+                Position = point;
+                Tap();
+            }
+            return;
+        }
 
         if (boards.CurrentBoardIs(Board.mainMenu) && levels.IsLayoutReady())
         {
@@ -73,12 +84,21 @@ public sealed class AutoPilot
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.continueGamePopup) && game.gameOver)
         {
-            game.ReloadLevelAfterGameOver(RestartDelay);
+            var popup = ContinueGameController.Instance;
+            // Continue while the popup offers it; once it no longer does, restart as the player must.
+            bool offered = popup?.continueButton != null && popup.continueButton.GameObject.ActiveInHierarchy;
+            var button = Settings.Continues && offered ? popup!.continueButton : popup?.noThanxButton;
+            if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
+            return;
+        }
+        if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))
+        {
+            TapAt(away);
             return;
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.resultScreen))
         {
-            ResultScreenController.Instance?.ButtonNext();
+            if (ScreenPresser.TryFind(world, ResultScreenController.Instance?.resultScreenAnim?.hideResultScreenButton, out var at)) TapAt(at);
             return;
         }
 
@@ -116,6 +136,12 @@ public sealed class AutoPilot
         int chunk = LevelManager.currentLevelChunkID;
         if (layout == null || chunk < 0 || chunk >= layout.levelPlatforms.Length) return null;
         return layout.levelPlatforms[chunk];
+    }
+
+    private void TapAt(Vector2 at)
+    {
+        Position = at;
+        Tap();
     }
 
     private void Tap()

@@ -12,6 +12,9 @@ public sealed partial class PluginsBinding
     /// <summary>Raised when the player clicked an interstitial.</summary>
     public event Action? OnClickedBackInterstitialAd;
 
+    /// <summary>Raised when an interstitial appeared.</summary>
+    public event Action? OnInterstitialShown;
+
     /// <summary>Raised for every tenth interstitial displayed, with the count, for the analytics.</summary>
     public event Action<int>? OnInterstitialMilestone;
 
@@ -44,6 +47,7 @@ public sealed partial class PluginsBinding
         World!.Services.Audio.MasterVolume = 1f;
         int count = interstitialCounter + 1;
         interstitialCounter = count;
+        OnInterstitialShown?.Invoke();
         if (count % InterstitialReportEvery == 0) OnInterstitialMilestone?.Invoke(count);
     }
 

@@ -37,6 +37,9 @@ public sealed partial class PluginsBinding : Behaviour
     /// <summary>The advertising operations; set in the scene, absent means no ad is ever available.</summary>
     public IAdsFacade? ads;
 
+    /// <summary>Raised when a rewarded request starts, with its reward.</summary>
+    public event Action<BonusType>? OnVideoRequested;
+
     /// <summary>Raised when a rewarded video ends, with its reward and whether it paid out, cancelled or failed.</summary>
     public event Action<BonusType, VideoEnd>? OnVideoEnded;
 
@@ -99,6 +102,7 @@ public sealed partial class PluginsBinding : Behaviour
         World!.Services.Audio.MasterVolume = 0f;
         Time.TimeScale = 0f;
         waitForVideoOrOfferWallResponse = true;
+        OnVideoRequested?.Invoke(bonus);
         StartCoroutine(CacheVideoAdAndShow(bonus));
     }
 

@@ -63,7 +63,7 @@ internal sealed class CallbackDispatcher
             }
             catch (Exception ex)
             {
-                _log.Error(Logger.Tag + "exception: " + ex.Message);
+                _log.Exception("a physics callback of " + b.GetType().Name, ex);
             }
         }
     }

@@ -47,7 +47,8 @@ public class AutoplayTests
     public void An_attempt_past_its_bound_is_given_up_with_the_reason_and_the_level_restarts()
     {
         var host = new HeadlessHost();
-        GameContent.Install(host.World, new LaunchSettings { Level = 20 });
+        // Offline, so no power-up video freezes game time inside the bound.
+        GameContent.Install(host.World, new LaunchSettings { Level = 20, Offline = true });
         var session = new AutoplaySession(2) { AttemptSeconds = 4f };
         for (int i = 0; i < 60 * 60 && !session.IsFinished; i++)
         {
@@ -92,7 +93,8 @@ public class AutoplayTests
     public void A_level_without_a_clear_window_is_reported_unwinnable_and_the_next_level_follows()
     {
         var host = new HeadlessHost();
-        GameContent.Install(host.World, new LaunchSettings { Level = 3 });
+        // No power-up either: fever would let any launch through.
+        GameContent.Install(host.World, new LaunchSettings { Level = 3, Ads = Rilo.Platform.Services.StandInMode.NoFill });
         // A margin wider than the platform: no launch is ever clear.
         var pilot = new PilotSettings { Margin = 1000f, GiveUpSeconds = 2f };
         var session = new AutoplaySession(2, ReportSections.Default(), pilot);

@@ -9,5 +9,8 @@ public static class ReportSections
         new PerLevelSection(),
         new FrameTimesSection(),
         new MemorySection(),
+        new Monetisation.BubblesSection(),
+        new Monetisation.VideosSection(),
+        new Monetisation.InterstitialsSection(),
     };
 }
