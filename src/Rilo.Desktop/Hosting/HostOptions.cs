@@ -23,13 +23,15 @@ public sealed partial class HostOptions
         Level = Level,
         Ads = Ads,
         Offline = !Network || Offline,
+        Open = Open,
+        Coins = Coins,
         Region = Region,
         ServiceModes = ServiceModes,
         ServiceDataDir = serviceFolder,
     };
 
     /// <summary>The option groups, in the order the help shows them.</summary>
-    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ServicesGroup(), new ScenesGroup(), new GeneralGroup()];
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ServicesGroup(), new ScreensGroup(), new ScenesGroup(), new GeneralGroup()];
 
     /// <summary>The grouped help text.</summary>
     public static string Usage => new HostCommandLine(Groups()).Help();

@@ -83,6 +83,7 @@ public static class MainScene
         shop.shopNotificationObjects.Add(menuShop.Badge);
         managers.AddComponent(popup);
         managers.AddComponent(rateMe);
+        if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
         managers.AddComponent<Services.Analytics.EventManager>();
         plugins.ads = new Game.Sdk.MarloAds();
