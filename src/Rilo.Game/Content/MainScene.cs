@@ -85,8 +85,8 @@ public static class MainScene
         managers.AddComponent(rateMe);
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
-        plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
-        Game.Sdk.Marlo.StartMarlo();
+        managers.AddComponent<Services.Analytics.EventManager>();
+        plugins.ads = new Game.Sdk.MarloAds();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();

@@ -207,11 +207,13 @@ public sealed class LevelManager : Behaviour
             StopCoroutine(nameof(GrowMarkerCor));
             StartCoroutine(GrowMarkerCor(currentLevelChunkID));
         }
+        Sdk.Analytics.AnalyticsHelper.SendChunkCompleted();
         if (IsLastChunk())
         {
             GameManager.Instance?.GameWin();
             return;
         }
+        Sdk.Analytics.AnalyticsHelper.SendLevelStart();
         OnLevelNextChunk?.Invoke();
     }
 
