@@ -27,6 +27,14 @@ public sealed class ContinueFixture
     public float Volume => Host.World.Services.Audio.MasterVolume;
     public bool OnPopup => Boards.CurrentBoardIs(Board.continueGamePopup);
 
+    /// <summary>Checks a message popup is up over the continue popup and presses its OK.</summary>
+    public void AnswerMessage()
+    {
+        Assert.True(Boards.CurrentBoardIs(Board.popup), "no message popup");
+        Assert.Equal(Board.continueGamePopup, Rilo.Game.UI.Popups.PopupController.Instance!.boardToBack);
+        Rilo.Game.UI.Popups.PopupController.Instance.Button_OK();
+    }
+
     /// <summary>Starts the run from the main menu, moves on to the platform and crashes there.</summary>
     public ContinueFixture CrashedOn(int platform)
     {

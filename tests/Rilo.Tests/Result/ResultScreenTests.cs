@@ -169,10 +169,12 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
+        Assert.True(f.Boards.CurrentBoardIs(Board.popup), "the popup says why, over the result screen");
+        Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
         f.Host.RunSeconds(0.9f);
-        Assert.False(f.Anim.hideResultScreenButton!.show);
+        Assert.True(f.OnResult);
         f.Host.RunSeconds(0.2f);
-        Assert.True(f.Anim.hideResultScreenButton.show);
+        Assert.True(f.Anim.hideResultScreenButton!.show);
         Assert.True(f.Screen.showDoubleCoinsObject!.show);
         Assert.Equal(1, LevelManager.currentLevelID);
     }

@@ -24,7 +24,11 @@ public sealed partial class ContinueGameController
         SetSeconds(CountDownSeconds);
     }
 
-    private void StartCountDown() => StartCoroutine(DisableGameOverPopup());
+    private void StartCountDown()
+    {
+        StopCoroutine(nameof(DisableGameOverPopup));
+        StartCoroutine(DisableGameOverPopup());
+    }
 
     /// <summary>The count-down frame task: real time, so it goes on while the game's time scale is 0.</summary>
     private IEnumerator DisableGameOverPopup()

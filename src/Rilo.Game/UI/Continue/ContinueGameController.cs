@@ -21,6 +21,8 @@ public sealed partial class ContinueGameController : BoardScreen
 
     /// <summary>The next showing follows a game over (or a failed video) and may offer the continue.</summary>
     public bool showCountDown;
+    /// <summary>The continue offer was up when the popup was last left; the next showing offers it again.</summary>
+    public bool offerWasUp;
     /// <summary>While true, showing the board does not refresh the popup.</summary>
     public bool skipShowBoard;
     /// <summary>One marker per platform of the level.</summary>
@@ -75,6 +77,8 @@ public sealed partial class ContinueGameController : BoardScreen
     public override void HandleBoardHide(Board board)
     {
         if (board != Board.continueGamePopup) return;
+        // A message popup over this one (a video that did not pay) brings the offer back when it closes.
+        offerWasUp = continueButton?.show == true;
         noThanxButton?.Hide();
         continueButton?.Hide();
         noAdsButton?.Hide();
@@ -86,6 +90,8 @@ public sealed partial class ContinueGameController : BoardScreen
     public void ShowBoard()
     {
         if (skipShowBoard) return;
+        if (offerWasUp) showCountDown = true;
+        offerWasUp = false;
         int chunk = LevelManager.currentLevelChunkID;
         for (int i = 0; i < chunks.Count; i++)
         {
