@@ -14,6 +14,7 @@ public sealed class ContinueFixture
     public ContinueFixture(Rilo.Platform.Core.Services? services = null)
     {
         Host = new HeadlessHost(services);
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new());
     }
 

@@ -10,6 +10,7 @@ public sealed class GameFixture
     public GameFixture(int? level = null)
     {
         Host = new HeadlessHost();
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

@@ -13,6 +13,7 @@ public sealed class LevelFixture
     public LevelFixture(int level)
     {
         Host = new HeadlessHost();
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => LevelManager.Instance?.isLevelLoaded == true, 10f), $"level {level} did not load");
     }
