@@ -217,7 +217,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
 
         float y = input.Position.Y, h = World.Screen.Height;
         // A tap that landed on the UI (a bubble, a popup's button) is the UI's, not a shot.
-        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
+        bool inZone = y < TopOfLaunchZone * h && (!Services.BannerController.BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
         float now = Time.Time;
         if (input.Pressed && inZone)
         {
@@ -241,8 +241,6 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
     }
 
-    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
-
     private static bool IsPointerOverUi => EventSystem.Instance?.IsPointerOverUi == true;
 
     private void ShootCarDelayed() => ShootCar(false);
@@ -264,7 +262,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
         catch (Exception e) when (e is IndexOutOfRangeException or NullReferenceException or InvalidOperationException)
         {
-            World!.Log.Error("[Rilo] exception: " + e.Message + ", currentLevelChunkID = " + LevelManager.currentLevelChunkID);
+            World!.Log.Exception("ShootCar, currentLevelChunkID = " + LevelManager.currentLevelChunkID, e);
             place = null;
         }
         if (place == null || platform?.carSpawnPoint == null) return;

@@ -11,6 +11,8 @@ public sealed class GameFixture
     {
         Host = new HeadlessHost();
         DailyBonusShown.Today(Host.World);
+        // Some levels draw more trains than their rails have slots; the layout logs each one it drops.
+        Host.AllowError(Brisko.TrainSlots.DroppedTrainLine);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

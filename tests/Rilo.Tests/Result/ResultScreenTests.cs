@@ -169,6 +169,7 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
+        f.Host.RunSeconds(Rilo.Tests.Continue.ContinueFixture.VideoEndWait + 0.05f);
         Assert.True(f.Boards.CurrentBoardIs(Board.popup), "the popup says why, over the result screen");
         Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
         f.Host.RunSeconds(0.9f);

@@ -10,11 +10,12 @@ namespace Rilo.Tests.Rewards;
 /// <summary>The whole game in a headless host on a given protected store, run up to the main menu.</summary>
 public sealed class RewardsGame
 {
-    public RewardsGame(IKeyValueStore? store = null, int? level = null)
+    public RewardsGame(IKeyValueStore? store = null, int? level = null, string? allowError = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(new Services { ProtectedPrefs = Store });
         DailyBonusShown.Today(Host.World);
+        if (allowError != null) Host.AllowError(allowError);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => BoardManager.Instance!.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f),
             "no main menu");

@@ -13,5 +13,6 @@ public static class ReportSections
         new Monetisation.VideosSection(),
         new Monetisation.InterstitialsSection(),
         new Monetisation.DailyBonusSection(),
+        new SdkSection(),
     };
 }
