@@ -44,6 +44,7 @@ public class ContinueVideoTests
         f.Popup.Button_Resume();
         f.Host.RunSeconds(2f);
         f.Video.Close();
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.WholeVideoText);
         Assert.True(f.OnPopup);
         Assert.True(f.Game.gameOver && !f.Game.gameIsRunning);
         Assert.Equal(1f, f.TimeScale);
@@ -69,6 +70,7 @@ public class ContinueVideoTests
         Assert.True(f.Boards.CurrentBoardIs(Board.waitForPM));
         Assert.Equal(0f, f.TimeScale);
         f.Host.RunSeconds(0.6f);
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.NoVideoText);
         Assert.True(f.OnPopup);
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(17, f.Video.Calls.Count(c => c == "IsReady GAME"));

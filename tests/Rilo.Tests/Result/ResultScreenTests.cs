@@ -169,6 +169,9 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
+        // The message popup over the result screen is taken away without its own return, to see the screen's own fix.
+        Assert.True(f.Boards.CurrentBoardIs(Board.popup));
+        f.Boards.ShowBoard(Board.resultScreen);
         f.Host.RunSeconds(0.9f);
         Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);
