@@ -21,8 +21,8 @@ public class PluginsBindingTests
         f.Popup.Button_Resume();
         f.Host.RunSeconds(7f);
         Assert.Equal(popup, f.Plugins.lastPopupText);
-        Assert.Equal(popup, Rilo.Game.UI.Popups.PopupController.Instance!.message!.Value);
-        f.AnswerMessage();
+        Assert.Equal(Board.continueGamePopup, Rilo.Game.UI.Popups.PopupController.Instance!.boardToBack);
+        f.DismissMessage(popup);
         Assert.True(f.OnPopup && f.Popup.continueButton!.show);
         Assert.Equal((1f, 1f), (f.TimeScale, f.Volume));
         Assert.False(f.Plugins.waitForVideoOrOfferWallResponse);
@@ -68,7 +68,7 @@ public class PluginsBindingTests
         f.Host.World.Keys.Set('C', true);
         f.Host.RunSeconds(0.4f);
         Assert.Equal(WholeVideoText, f.Plugins.lastPopupText);
-        f.AnswerMessage();
+        f.DismissMessage(WholeVideoText);
         Assert.True(f.OnPopup);
     }
 
@@ -177,7 +177,7 @@ public class PluginsBindingTests
         f.Host.RunSeconds(1f);
         Assert.Equal(PurchaseFailedText, f.Plugins.lastPopupText);
         Assert.False(f.Plugins.noAds || f.Plugins.purchaseInProgress);
-        f.AnswerMessage();
+        f.DismissMessage(PurchaseFailedText);
         Assert.True(f.OnPopup);
         Assert.Equal(0, f.Host.World.Services.ProtectedPrefs.GetInt(NoAdsKey, 0));
     }

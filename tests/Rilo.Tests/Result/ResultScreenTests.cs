@@ -170,12 +170,13 @@ public class ResultScreenTests
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
         f.Host.RunSeconds(Rilo.Tests.Continue.ContinueFixture.VideoEndWait + 0.05f);
-        Assert.True(f.Boards.CurrentBoardIs(Board.popup), "the popup says why, over the result screen");
-        Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
-        f.Host.RunSeconds(0.9f);
-        Assert.True(f.OnResult);
+        // The message popup over the result screen is taken away without its own return, to see the screen's own fix.
+        Assert.True(f.Boards.CurrentBoardIs(Board.popup));
+        f.Boards.ShowBoard(Board.resultScreen);
+        f.Host.RunSeconds(0.85f);
+        Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);
-        Assert.True(f.Anim.hideResultScreenButton!.show);
+        Assert.True(f.Anim.hideResultScreenButton.show);
         Assert.True(f.Screen.showDoubleCoinsObject!.show);
         Assert.Equal(1, LevelManager.currentLevelID);
     }

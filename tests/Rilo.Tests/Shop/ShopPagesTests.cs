@@ -127,11 +127,10 @@ public sealed class ShopPagesTests
         Assert.Equal(watched ? 300 : 0, f.Protected.GetInt(Rilo.Game.Rewards.CurrencyManager.CoinsKey));
         if (!watched)
         {
-            // The popup says why over the shop, and its OK leads back there.
-            Assert.True(BoardManager.Instance!.CurrentBoardIs(Board.popup));
+            Assert.True(f.Boards.CurrentBoardIs(Board.popup));
             Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
         }
-        Assert.True(f.Host.RunUntil(() => f.InShop, 2f));
+        Assert.True(f.InShop);
     }
 
     [Fact]

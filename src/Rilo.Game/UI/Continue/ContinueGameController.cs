@@ -21,10 +21,10 @@ public sealed partial class ContinueGameController : BoardScreen
 
     /// <summary>The next showing follows a game over (or a failed video) and may offer the continue.</summary>
     public bool showCountDown;
-    /// <summary>The continue offer was up when the popup was last left; the next showing offers it again.</summary>
-    public bool offerWasUp;
     /// <summary>While true, showing the board does not refresh the popup.</summary>
     public bool skipShowBoard;
+
+    private bool _offerWhenCovered;
     /// <summary>One marker per platform of the level.</summary>
     public List<Image> chunks = new();
     /// <summary>The joins between markers; may be shorter than <see cref="chunks"/>.</summary>
@@ -71,14 +71,15 @@ public sealed partial class ContinueGameController : BoardScreen
     public override void HandleBoardShow(Board board)
     {
         if (board == Board.continueGamePopup) ShowBoard();
+        // The message that follows a failed video covers the offer; it must not use it up, so it comes back after OK.
+        else if (board == Board.popup && _offerWhenCovered) showCountDown = true;
     }
 
     /// <summary>Called by the board manager when a board is left; slides the popup's panels out when it is this one.</summary>
     public override void HandleBoardHide(Board board)
     {
         if (board != Board.continueGamePopup) return;
-        // A message popup over this one (a video that did not pay) brings the offer back when it closes.
-        offerWasUp = continueButton?.show == true;
+        _offerWhenCovered = continueButton != null && continueButton.show;
         noThanxButton?.Hide();
         continueButton?.Hide();
         noAdsButton?.Hide();
@@ -90,8 +91,6 @@ public sealed partial class ContinueGameController : BoardScreen
     public void ShowBoard()
     {
         if (skipShowBoard) return;
-        if (offerWasUp) showCountDown = true;
-        offerWasUp = false;
         int chunk = LevelManager.currentLevelChunkID;
         for (int i = 0; i < chunks.Count; i++)
         {
