@@ -44,19 +44,23 @@ public sealed class DesktopSession
     private int _frame;
     private string? _screenshotError;
 
-    private DesktopSession(HostOptions options, string folder)
+    private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
         _options = options;
         _folder = folder;
         _log = new Logger();
         _log.AddSink(new ConsoleLogSink());
+        // A folder that cannot be written is still read: the game plays on without saving, said once.
+        var access = readOnly ? StoreAccess.ReadOnlyFolder : StoreAccess.Normal;
+        if (readOnly) _log.Warning($"[Rilo] the data folder {folder} cannot be written: playing without saving; the saved progress there is left as it is.");
         // Store messages go to the world's log once it exists.
-        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog);
-        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
+        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
+        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
     }
 
     private readonly string _folder;
+    private readonly Rilo.Desktop.StandIns.ServicesConsole _console = new();
 
     private World World => _world!;
 
@@ -64,9 +68,9 @@ public sealed class DesktopSession
     /// Opens the stores in the data folder, the window and the sound device, and installs the game into a new world;
     /// null with the process exit code when the window cannot be opened.
     /// </summary>
-    public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
+    public static DesktopSession? Open(HostOptions options, string folder, bool readOnly, Action<World, LaunchSettings> installGame, out int exitCode)
     {
-        var session = new DesktopSession(options, folder);
+        var session = new DesktopSession(options, folder, readOnly);
         var tape = RunTape.Open(options, out string tapeError);
         if (tape == null)
         {
@@ -203,6 +207,7 @@ public sealed class DesktopSession
             World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
             World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         }
+        _console.ReadKeys(World);
         if (World.IsPaused) return;
         if (_tape.IsReplay)
         {
@@ -248,6 +253,7 @@ public sealed class DesktopSession
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
+        _console.Draw(World, _ui.Font, World.Screen.Width);
         _frame++;
         bool last = _options.Frames > 0 && _frame >= _options.Frames;
         if (last && _options.Screenshot != null)
