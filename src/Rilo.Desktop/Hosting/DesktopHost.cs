@@ -88,7 +88,8 @@ public static class DesktopHost
         ui.Load(world.Log);
         scene.Font = ui.Font;
 
-        var autoplay = options.Autoplay ? new Rilo.Game.Autoplay.AutoplaySession(options.Levels) : null;
+        var window = new WindowSection { Uncapped = options.Uncapped };
+        var autoplay = options.Autoplay ? new Rilo.Game.Autoplay.AutoplaySession(options.Levels, WithWindow(window)) : null;
         var timer = new FrameTimer();
         var frameLog = options.ShowFps ? new FrameTimeLog() : null;
         bool focused = Raylib.IsWindowFocused();
@@ -101,7 +102,7 @@ public static class DesktopHost
         {
             float dt = timer.Lap();
             frameLog?.Add(dt);
-            Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : world.Time.TargetFrameRate);
 
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -113,6 +114,7 @@ public static class DesktopHost
                 if (!focused) { prefs.SaveIfDirty(); protectedPrefs.SaveIfDirty(); }
             }
 
+            double simulationMs = 0;
             world.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
             world.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
             if (!world.IsPaused)
@@ -121,7 +123,8 @@ public static class DesktopHost
                 else PointerReader.Read(world.Input, world.Screen.Height);
                 long tickStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 world.Tick(dt);
-                autoplay?.AfterFrame(world, System.Diagnostics.Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);
+                simulationMs = System.Diagnostics.Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+                autoplay?.AfterFrame(world, simulationMs);
             }
 
             sinceSave += dt;
@@ -136,9 +139,11 @@ public static class DesktopHost
             var camera = Camera.Main(world);
             if (camera != null) camera.Transform.Position += shake;
 
+            long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             scene.Draw(world, world.Screen.Width, world.Screen.Height);
             ui.Draw(world, world.Screen.Width, world.Screen.Height);
+            double drawMs = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             if (options.ShowFps) FpsOverlay.Draw(timer, scene.Stats.DrawCalls, scene.Stats.Renderers, ui.Font);
             frame++;
             bool last = options.Frames > 0 && frame >= options.Frames;
@@ -148,6 +153,8 @@ public static class DesktopHost
                 else screenshotError = report;
             }
             Raylib.EndDrawing();
+            if (frame == 1) window.FirstFrameShown();
+            window.AddFrame(world, dt, scene.Stats, simulationMs, drawMs, ui.TextsRendered);
 
             if (camera != null) camera.Transform.Position -= shake;
             if (last || autoplay?.IsFinished == true) break;
@@ -168,5 +175,12 @@ public static class DesktopHost
             return 1;
         }
         return 0;
+    }
+
+    private static List<Rilo.Game.Autoplay.Report.ReportSection> WithWindow(WindowSection window)
+    {
+        var sections = Rilo.Game.Autoplay.Report.ReportSections.Default();
+        sections.Add(window);
+        return sections;
     }
 }

@@ -41,6 +41,9 @@ public sealed class HostOptions
     /// <summary>Write the autoplay report here as JSON.</summary>
     public string? Report { get; private set; }
 
+    /// <summary>Draw as many frames as the machine can, for measuring.</summary>
+    public bool Uncapped { get; private set; }
+
     /// <summary>Print the help text and exit.</summary>
     public bool Help { get; private set; }
 
@@ -51,6 +54,7 @@ public sealed class HostOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG
           --fps               show frame time and draw counts
+          --uncapped          no frame cap: draw as fast as the machine can (for measuring)
           --size WxH          window size in pixels (default 540x960)
           --level L           start at level number L
           --dump-layout L     print the layout of level number L as JSON and exit
@@ -90,6 +94,9 @@ public sealed class HostOptions
                     break;
                 case "--fps":
                     o.ShowFps = true;
+                    break;
+                case "--uncapped":
+                    o.Uncapped = true;
                     break;
                 case "--level":
                     if (!TryInt(Next(), 0, out int l)) { error = "--level needs a level number of 0 or more"; return null; }
