@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 

@@ -13,13 +13,17 @@ public static class Program
         var options = HostOptions.Parse(args, out string error);
         if (options == null)
         {
-            Console.Error.WriteLine($"Rilo: {error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"Rilo: {error} (see --help)");
             return 64;
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.Write(HostOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(HostOptions.VersionText);
             return 0;
         }
         if (options.DumpLayout is int level)
@@ -27,7 +31,12 @@ public static class Program
             Console.WriteLine(LayoutReport.DumpLayoutJson(level));
             return 0;
         }
+        if (options.Autoplay && !AutoplayOutput.CanWriteReport(options.Report, out string reportError))
+        {
+            Console.Error.WriteLine(reportError);
+            return 73;
+        }
         if (options.Headless) return HeadlessAutoplay.Run(options);
-        return DesktopHost.Run(options, GameContent.Install);
+        return DesktopHost.Run(options, options.BallGame ? Rilo.Game.Content.BallGame.BallGameContent.Install : GameContent.Install);
     }
 }

@@ -9,13 +9,21 @@ namespace Rilo.Desktop.Audio;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly bool _opened;
     private float _master = 1f;
 
-    /// <summary>Opens the sound device; logs once when there is none.</summary>
-    public RaylibAudioOutput(Logger log)
+    /// <summary>
+    /// Opens the sound device when the probe finds one; logs "no audio device" once when there is none or it does
+    /// not open.
+    /// </summary>
+    public RaylibAudioOutput(Logger log, AudioDeviceProbe probe)
     {
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (probe.HasDevice(OperatingSystem.IsLinux()))
+        {
+            Raylib.InitAudioDevice();
+            _opened = Raylib.IsAudioDeviceReady();
+        }
+        IsAvailable = _opened;
         if (!IsAvailable) log.Warning("[Rilo] no audio device: the game runs silently");
         else Raylib.SetMasterVolume(_master);
     }
@@ -64,11 +72,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return s;
     }
 
-    /// <summary>Releases the sounds and closes the device.</summary>
+    /// <summary>Releases the sounds and closes the device, when it was opened.</summary>
     public void Dispose()
     {
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
-        Raylib.CloseAudioDevice();
+        if (_opened) Raylib.CloseAudioDevice();
     }
 }

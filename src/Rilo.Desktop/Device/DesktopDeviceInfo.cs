@@ -37,7 +37,4 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     /// <inheritdoc />
     public string Model => RuntimeInformation.OSDescription;
-
-    /// <inheritdoc />
-    public bool IsNetworkReachable => false;
 }

@@ -1,148 +1,74 @@
-using System.Globalization;
+using System.CommandLine;
+using System.Reflection;
 
 namespace Rilo.Desktop.Hosting;
 
-/// <summary>The command line of the desktop program.</summary>
-public sealed class HostOptions
+/// <summary>
+/// The command line of the desktop program. Each option group lives in a file of its own
+/// (<c>HostOptions.Window.cs</c>, <c>HostOptions.Autoplay.cs</c>, ...): its values as properties here and a nested
+/// <see cref="OptionGroup"/> that declares, parses and checks them. A new group is one new file and one line in
+/// <see cref="Groups"/>.
+/// </summary>
+public sealed partial class HostOptions
 {
-    /// <summary>Where saves live; null for the user's data folder.</summary>
-    public string? DataDir { get; private set; }
-
-    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
-    public int Frames { get; private set; }
-
-    /// <summary>Save the last frame as a PNG here.</summary>
-    public string? Screenshot { get; private set; }
-
-    /// <summary>Show frame time and draw counts.</summary>
-    public bool ShowFps { get; private set; }
-
-    /// <summary>Window width in pixels.</summary>
-    public int Width { get; private set; } = 540;
-
-    /// <summary>Window height in pixels.</summary>
-    public int Height { get; private set; } = 960;
-
-    /// <summary>Start the game at this level number; null keeps the stored one.</summary>
-    public int? Level { get; private set; }
-
-    /// <summary>Print the layout of this level number as JSON and exit.</summary>
-    public int? DumpLayout { get; private set; }
-
-    /// <summary>Let the game play itself.</summary>
-    public bool Autoplay { get; private set; }
-
-    /// <summary>Run without a window (with --autoplay).</summary>
-    public bool Headless { get; private set; }
-
-    /// <summary>Stop after this many levels were played; 0 plays on.</summary>
-    public int Levels { get; private set; }
-
-    /// <summary>Write the autoplay report here as JSON.</summary>
-    public string? Report { get; private set; }
-
-    /// <summary>Draw as many frames as the machine can, for measuring.</summary>
-    public bool Uncapped { get; private set; }
-
     /// <summary>Print the help text and exit.</summary>
     public bool Help { get; private set; }
 
-    /// <summary>The usage text.</summary>
-    public const string Usage = """
-        Usage: Rilo.Desktop [options]
-          --data-dir DIR      keep saves in DIR instead of the user's data folder
-          --frames N          quit after N frames
-          --screenshot FILE   save the last frame as a PNG
-          --fps               show frame time and draw counts
-          --uncapped          no frame cap: draw as fast as the machine can (for measuring)
-          --size WxH          window size in pixels (default 540x960)
-          --level L           start at level number L
-          --dump-layout L     print the layout of level number L as JSON and exit
-          --autoplay          let the game play itself
-          --headless          with --autoplay: run without a window, as fast as possible
-          --levels N          with --autoplay: stop after N levels
-          --report FILE       with --autoplay: write a JSON report of the levels played
-          --help              show this text
-        """;
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; private set; }
 
-    /// <summary>Parses the arguments; on a bad one returns null and a one-line reason.</summary>
-    public static HostOptions? Parse(string[] args, out string error)
+    /// <summary>The launch settings the game is installed with.</summary>
+    public Rilo.Platform.Hosting.LaunchSettings Launch(string? serviceFolder = null) => new()
     {
-        var o = new HostOptions();
-        error = "";
-        for (int i = 0; i < args.Length; i++)
+        Level = Level,
+        Ads = Ads,
+        Offline = !Network || Offline,
+        Open = Open,
+        Coins = Coins,
+        Region = Region,
+        ServiceModes = ServiceModes,
+        ServiceDataDir = serviceFolder,
+    };
+
+    /// <summary>The option groups, in the order the help shows them.</summary>
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ServicesGroup(), new ScreensGroup(), new ScenesGroup(), new GeneralGroup()];
+
+    /// <summary>The grouped help text.</summary>
+    public static string Usage => new HostCommandLine(Groups()).Help();
+
+    /// <summary>The program's version, as --version prints it.</summary>
+    public static string VersionText
+    {
+        get
         {
-            string a = args[i];
-            string? Next()
-            {
-                if (i + 1 < args.Length) return args[++i];
-                return null;
-            }
-            switch (a)
-            {
-                case "--data-dir":
-                    o.DataDir = Next();
-                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
-                    break;
-                case "--frames":
-                    if (!TryInt(Next(), 1, out int f)) { error = "--frames needs a positive whole number"; return null; }
-                    o.Frames = f;
-                    break;
-                case "--screenshot":
-                    o.Screenshot = Next();
-                    if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file name"; return null; }
-                    break;
-                case "--fps":
-                    o.ShowFps = true;
-                    break;
-                case "--uncapped":
-                    o.Uncapped = true;
-                    break;
-                case "--level":
-                    if (!TryInt(Next(), 0, out int l)) { error = "--level needs a level number of 0 or more"; return null; }
-                    o.Level = l;
-                    break;
-                case "--size":
-                    var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !TryInt(parts[0], 200, out int w) || !TryInt(parts[1], 200, out int h))
-                    {
-                        error = "--size needs WIDTHxHEIGHT, each at least 200";
-                        return null;
-                    }
-                    o.Width = w;
-                    o.Height = h;
-                    break;
-                case "--dump-layout":
-                    if (!TryInt(Next(), 0, out int d)) { error = "--dump-layout needs a level number of 0 or more"; return null; }
-                    o.DumpLayout = d;
-                    break;
-                case "--autoplay":
-                    o.Autoplay = true;
-                    break;
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--levels":
-                    if (!TryInt(Next(), 1, out int n)) { error = "--levels needs a positive whole number"; return null; }
-                    o.Levels = n;
-                    break;
-                case "--report":
-                    o.Report = Next();
-                    if (string.IsNullOrWhiteSpace(o.Report)) { error = "--report needs a file name"; return null; }
-                    break;
-                case "--help":
-                case "-h":
-                    o.Help = true;
-                    break;
-                default:
-                    error = $"unknown option {a}";
-                    return null;
-            }
+            var assembly = typeof(HostOptions).Assembly;
+            string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                             ?? assembly.GetName().Version?.ToString() ?? "unknown";
+            int plus = version.IndexOf('+');
+            return "Rilo " + (plus > 0 ? version[..plus] : version);
         }
-        if (o.Headless && !o.Autoplay) { error = "--headless needs --autoplay (nobody would play)"; return null; }
-        return o;
     }
 
-    private static bool TryInt(string? s, int min, out int value)
-        => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min;
+    /// <summary>Parses the arguments; on a bad one returns null and a one-line reason.</summary>
+    public static HostOptions? Parse(string[] args, out string error) => new HostCommandLine(Groups()).Parse(args, out error);
+
+    private sealed class GeneralGroup : OptionGroup
+    {
+        private readonly Option<bool> _help;
+        private readonly Option<bool> _version;
+
+        public GeneralGroup()
+        {
+            _help = Flag("--help", "show this text and exit", "-h", "-?");
+            _version = Flag("--version", "print the version and exit");
+        }
+
+        public override string Title => "General";
+
+        public override void Apply(System.CommandLine.ParseResult result, HostOptions into)
+        {
+            into.Help = result.GetValue(_help);
+            into.Version = result.GetValue(_version);
+        }
+    }
 }

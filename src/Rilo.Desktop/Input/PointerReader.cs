@@ -18,4 +18,5 @@ public static class PointerReader
         bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
         pointer.Feed(pressed, held, released, pos, back);
     }
+
 }

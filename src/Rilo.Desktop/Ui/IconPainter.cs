@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Presentation;
 using Rilo.Platform.UI;
 using Color = Rilo.Platform.Math.Color;
 using RColor = Raylib_cs.Color;

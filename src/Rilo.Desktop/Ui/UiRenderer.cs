@@ -108,6 +108,11 @@ public sealed class UiRenderer
         string sprite = image.Sprite ?? "";
         var box = new Rectangle(-item.Size.X * 0.5f, -item.Size.Y * 0.5f, item.Size.X, item.Size.Y);
 
+        if (VectorSprites.TryGet(sprite, out var vector))
+        {
+            VectorSpritePainter.Draw(vector, box, item.Color);
+            return;
+        }
         if (SpriteNames.IsIcon(sprite))
         {
             if (IconPainter.Knows(sprite))

@@ -1,28 +1,38 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay;
 
 /// <summary>
-/// Plays the game by itself: starts runs from the main menu and taps only when a car sent now would cross the
-/// rails without meeting a wagon. The host asks it each frame where the pointer is and whether it is down.
+/// Plays the game by itself: starts runs from the main menu, presses through the screens, and sends cars when
+/// its aim says so. The host asks it each frame where the pointer is and whether it is down.
 /// </summary>
 public sealed class AutoPilot
 {
     private const float TapZoneHeight = 0.38f;
     private const float LaunchHeight = 0.4f;
-    private const float PathStep = 0.75f;
-    private const float Clearance = 5.5f;
-    private const float ReactionSeconds = 1f / 30f;
     private const int HoldFrames = 2;
-    private const float RestartDelay = 0.5f;
 
-    private readonly WagonTracker _wagons = new();
+    private readonly IPilotAim _aim;
     private int _holdLeft;
     private int _releaseLeft;
+    private float _readySince = -1f;
+
+    /// <summary>A pilot that plays as the settings say.</summary>
+    public AutoPilot(PilotSettings settings)
+    {
+        Settings = settings;
+        _aim = settings.IsHuman ? new HumanAim(settings) : new ExactAim(settings);
+    }
+
+    /// <summary>The settings the pilot plays with.</summary>
+    public PilotSettings Settings { get; }
 
     /// <summary>Where the pointer is, in pixels from the bottom-left.</summary>
     public Vector2 Position { get; private set; }
@@ -30,8 +40,17 @@ public sealed class AutoPilot
     /// <summary>True while the pilot holds the pointer down.</summary>
     public bool Down { get; private set; }
 
+    /// <summary>The helpers that answer screens and services, asked in order before the pilot plays.</summary>
+    public List<Helpers.IPilotHelper> Helpers { get; } = new() { new Helpers.AdAnswerer(), new Helpers.BubbleTaker(), new Helpers.FeverRusher() };
+
     /// <summary>Runs the level's continue and result screens the way a player would press through them.</summary>
     public bool PressThroughScreens { get; set; } = true;
+
+    /// <summary>Set when the pilot found no clear window within its bound: why it gives the attempt up.</summary>
+    public string? GiveUp { get; private set; }
+
+    /// <summary>Clears <see cref="GiveUp"/> once the session has dealt with it.</summary>
+    public void AcknowledgeGiveUp() => GiveUp = null;
 
     /// <summary>Decides this frame's pointer from the state the last frame left.</summary>
     public void Decide(World world)
@@ -40,13 +59,22 @@ public sealed class AutoPilot
         var boards = BoardManager.Instance;
         var levels = LevelManager.Instance;
         if (game == null || boards == null || levels == null) { Lift(); return; }
-        Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
-
-        var platformNow = CurrentPlatform();
-        if (platformNow != null) _wagons.Observe(platformNow, world.Time.Time);
+        // A tap is held and released where it went down, so a button under it is clicked.
         if (_holdLeft > 0) { _holdLeft--; Down = true; return; }
         if (_releaseLeft > 0) { _releaseLeft--; Down = false; return; }
         Down = false;
+        Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
+
+        for (int i = 0; i < Helpers.Count; i++)
+        {
+            if (!Helpers[i].Act(world, out var tapAt)) continue;
+            if (tapAt is { } point)
+            {
+                Position = point;
+                Tap();
+            }
+            return;
+        }
 
         if (boards.CurrentBoardIs(Board.mainMenu) && levels.IsLayoutReady())
         {
@@ -56,38 +84,50 @@ public sealed class AutoPilot
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.continueGamePopup) && game.gameOver)
         {
-            game.ReloadLevelAfterGameOver(RestartDelay);
+            var popup = ContinueGameController.Instance;
+            // Continue while the popup offers it; once it no longer does, restart as the player must.
+            bool offered = popup?.continueButton != null && popup.continueButton.GameObject.ActiveInHierarchy;
+            var button = Settings.Continues && offered ? popup!.continueButton : popup?.noThanxButton;
+            if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
+            return;
+        }
+        if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))
+        {
+            TapAt(away);
             return;
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.resultScreen))
         {
-            ResultScreenController.Instance?.ButtonNext();
+            if (ScreenPresser.TryFind(world, ResultScreenController.Instance?.resultScreenAnim?.hideResultScreenButton, out var at)) TapAt(at);
             return;
         }
 
         var cannon = CarsCannon.Instance;
         var platform = CurrentPlatform();
-        if (cannon == null || platform == null) return;
-        if (!game.gameIsRunning || game.transitionToAnotherPlatform || !cannon.allowInput) return;
-        if (cannon.nextShowTime >= world.Time.Time) return;
-        var next = cannon.carsQueue.Length > 0 ? cannon.carsQueue[0] : null;
-        if (next == null || !_wagons.IsWarm) return;
-        if (IsPathClear(platform, next.Transform.Position, cannon.carsSpeed)) Tap();
-    }
-
-    /// <summary>True when a car launched now from a point would find every rail crossing free of wagons.</summary>
-    public bool IsPathClear(Brisko.Platform platform, Vector3 from, float carSpeed)
-    {
-        var place = platform.parking?.GetTargetParkingPlaceTrans();
-        if (place == null || carSpeed <= 0f) return false;
-        Vector3 to = place.Position;
-        float length = Vector3.Distance(from, to);
-        for (float d = 0f; d <= length; d += PathStep)
+        if (cannon == null || platform == null || !game.gameIsRunning || game.transitionToAnotherPlatform || !cannon.allowInput)
         {
-            Vector3 point = Vector3.Lerp(from, to, d / length);
-            if (!_wagons.IsClear(point, ReactionSeconds + d / carSpeed, Clearance)) return false;
+            _readySince = -1f;
+            _aim.Reset();
+            return;
         }
-        return true;
+        if (cannon.nextShowTime >= world.Time.Time) return;
+        var car = cannon.carsQueue.Length > 0 ? cannon.carsQueue[0] : null;
+        var place = platform.parking?.GetTargetParkingPlaceTrans();
+        if (car == null || place == null) return;
+
+        if (_readySince < 0f) _readySince = world.Time.Time;
+        if (_aim.ShouldTap(world, cannon, platform, car, place))
+        {
+            _readySince = -1f;
+            Tap();
+            return;
+        }
+        if (GiveUp == null && world.Time.Time - _readySince > Settings.GiveUpSeconds)
+        {
+            GiveUp = $"no clear launch window in {Settings.GiveUpSeconds:0} s for place {platform.parking!.currentParkingOrderIndex + 1}"
+                + $" of platform {LevelManager.currentLevelChunkID + 1}";
+            _readySince = -1f;
+        }
     }
 
     private static Brisko.Platform? CurrentPlatform()
@@ -96,6 +136,12 @@ public sealed class AutoPilot
         int chunk = LevelManager.currentLevelChunkID;
         if (layout == null || chunk < 0 || chunk >= layout.levelPlatforms.Length) return null;
         return layout.levelPlatforms[chunk];
+    }
+
+    private void TapAt(Vector2 at)
+    {
+        Position = at;
+        Tap();
     }
 
     private void Tap()

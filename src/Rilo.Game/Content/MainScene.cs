@@ -1,12 +1,21 @@
 using System.Numerics;
 using Rilo.Game.Content.Boards;
+using Rilo.Game.Content.Presentation;
 using Rilo.Game.Content.Rewards;
+using Rilo.Game.Content.StandIns;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Flow;
+using Rilo.Game.Flow.Layout;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Popups;
+using Rilo.Game.UI.Result;
+using Rilo.Game.UI.Shop;
 using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.UI;
@@ -17,7 +26,7 @@ namespace Rilo.Game.Content;
 public static class MainScene
 {
     /// <summary>Builds the scene's objects into the world's main scene.</summary>
-    public static void Build(World world)
+    public static void Build(World world, LaunchSettings launch)
     {
         var scene = world.ActiveScene;
         UiFactory.CreateEventSystem(scene);
@@ -30,26 +39,30 @@ public static class MainScene
         canvasGo.AddComponent<RectTransform>();
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
-        var video = VideoAdOverlay.Build();
+        var standIns = StandInsRig.Build(world, launch);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
-        boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel);
+        boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuNoAds, out var menuShop);
         var continuePopup = new ContinueGameController();
-        boards[(int)Board.continueGamePopup] = PopupBoards.Continue(canvas, continuePopup);
+        boards[(int)Board.continueGamePopup] = ContinueBoard.Build(canvas, continuePopup);
         var result = new ResultScreenController();
         var resultAnim = new ResultScreenAnim { resultScreenParticles = resultParticles };
         result.resultScreenAnim = resultAnim;
-        boards[(int)Board.resultScreen] = PopupBoards.Result(canvas, result, resultAnim);
-        boards[(int)Board.shop] = PopupBoards.Placeholder(canvas, "shop", "CAR SHOP", "New cars are on their way.");
-        boards[(int)Board.dailyBonus] = PopupBoards.Placeholder(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
-        boards[(int)Board.rateMePopup] = PopupBoards.Placeholder(canvas, "rateMePopup", "ENJOYING RILO?", "Tell us what you think.");
-        boards[(int)Board.popup] = PopupBoards.Placeholder(canvas, "popup", "NOTICE", "");
+        boards[(int)Board.resultScreen] = ResultBoard.Build(canvas, result, resultAnim);
+        Shop.CarPictures.RegisterAll();
+        var shop = new ShopManager();
+        boards[(int)Board.shop] = Shop.ShopBoard.Build(canvas, shop);
+        var popup = new PopupController();
+        var rateMe = new RateMeController();
+        boards[(int)Board.dailyBonus] = PlaceholderBoard.Build(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
+        boards[(int)Board.rateMePopup] = MessageBoards.RateMe(canvas);
+        boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
-        boards[(int)Board.waitForPM] = PopupBoards.Waiting(canvas);
+        boards[(int)Board.waitForPM] = WaitingBoard.Build(canvas);
         boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
-        Game.Rewards.FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
+        FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 
         var managers = new GameObject("Managers");
         var game = managers.AddComponent<GameManager>();
@@ -65,7 +78,19 @@ public static class MainScene
         managers.AddComponent<MenuLevelLabel>().label = levelLabel;
         managers.AddComponent(result);
         managers.AddComponent(continuePopup);
-        managers.AddComponent<PluginsBinding>().rewardedVideo = video;
+        managers.AddComponent(shop);
+        shop.shopButtonTexts.Add(menuShop.Owned);
+        shop.shopNotificationObjects.Add(menuShop.Badge);
+        managers.AddComponent(popup);
+        managers.AddComponent(rateMe);
+        if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
+        var plugins = managers.AddComponent<PluginsBinding>();
+        managers.AddComponent<Services.Analytics.EventManager>();
+        plugins.ads = new Game.Sdk.MarloAds();
+        plugins.purchases = standIns.Purchases;
+        plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
+        managers.AddComponent<BannerController>();
+        BubbleBuilder.Install(managers, canvas);
         managers.AddComponent(resultAnim);
         var cannon = managers.AddComponent<CarsCannon>();
         // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.
@@ -77,10 +102,14 @@ public static class MainScene
         (sfx.soundSwitch, sfx.vibrationSwitch, sfx.qualitySwitch) = (switches.Sound, switches.Vibration, switches.Quality);
         _ = game;
         RewardsRig.Install(world, managers, canvas);
+        var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
 
         scene.Add(canvasGo);
-        scene.Add(video.GameObject);
+        scene.Add(standIns.Root);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
+        scene.Add(OpponentLabels.Build(world));
+        scene.Add(reminderRecorder);
+        scene.Add(notificationCard);
     }
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.BallGame;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
@@ -9,6 +11,7 @@ namespace Rilo.Game.Flow;
 public sealed class GameManager : Behaviour
 {
     private const float NextLevelDelay = 0.75f;
+    private const float ActiveBallInterval = 0.5f;
     private const float ZoneBandLow = 0.28f, ZoneBandHigh = 0.48f, ZoneBottom = 0.18f, ZoneBanner = 0.08f;
     private const float ZoneCentreLeft = 0.3f, ZoneCentreRight = 0.7f;
 
@@ -28,6 +31,12 @@ public sealed class GameManager : Behaviour
     public bool allowTapToDrive;
     /// <summary>Board to return to when the settings board closes.</summary>
     public Board backFromSettingsBoard = Board.mainMenu;
+    /// <summary>The falling balls of a ball-game scene; the parking game has none.</summary>
+    public readonly List<FallingBall> balls = new();
+    /// <summary>The ball the camera and the game follow.</summary>
+    public FallingBall? currentActiveBall;
+    /// <summary>Next game time the active ball is chosen again.</summary>
+    public float nextUpdateCurrentActiveBallTime;
 
     /// <summary>Raised when a run is lost.</summary>
     public event Action? OnGameOver;
@@ -71,7 +80,15 @@ public sealed class GameManager : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!allowTapToDrive) return;
+        if (!allowTapToDrive)
+        {
+            if (!gameWin && nextUpdateCurrentActiveBallTime < Time.Time)
+            {
+                nextUpdateCurrentActiveBallTime = Time.Time + ActiveBallInterval;
+                UpdateCurrentActiveBall();
+            }
+            return;
+        }
         var input = World!.Input;
         if (!input.Held || BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) != true) return;
         if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, BannerIsShown)) ButtonTapToPlay();
@@ -87,13 +104,14 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>True while a banner advertisement covers the bottom strip.</summary>
-    private static bool BannerIsShown => false;
+    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
 
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()
     {
         var currency = Rewards.CurrencyManager.Instance;
         if (currency != null && LevelManager.Instance?.StartOfNewLevelWithChunk0() == true) currency.ResetCurrentGame();
+        Sdk.Analytics.AnalyticsHelper.SendLevelStart();
         gameIsRunning = true;
         Time.TimeScale = 1f;
         BoardManager.Instance?.ShowBoard(Board.gameplay);
@@ -120,10 +138,14 @@ public sealed class GameManager : Behaviour
             sfx.PlaySound(ClipType.loose);
             if (sfx.vibrationEnabled) Vibration.PlayDefaultVibe(World);
         }
-        if (UI.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
+        if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
+        Sdk.Analytics.AnalyticsHelper.SendLevelFailed();
         OnGameOver?.Invoke();
     }
+
+    /// <summary>The ball game's game over at a place; the parking game ends its runs through <see cref="GameOver()"/>.</summary>
+    public void GameOver(Vector3 position, FallingBall ball) { }
 
     /// <summary>Ends the run as won; ignored once the run is lost or won.</summary>
     public void GameWin()
@@ -190,6 +212,7 @@ public sealed class GameManager : Behaviour
     public void ContinueLevelAfterGameOver()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.continueGamePopup) != true) return;
+        Sdk.Analytics.AnalyticsHelper.SendVideoForContinue();
         gameOver = false;
         gameWin = false;
         OnGameContinue?.Invoke();
@@ -197,10 +220,14 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Opens the car shop.</summary>
-    public void ButtonShowShop() => World?.Log.Info("[Rilo] the shop is not open yet");
+    public void ButtonShowShop() => UI.Shop.ShopManager.Instance?.Show();
 
     /// <summary>Starts the no-ads purchase.</summary>
-    public void Button_NoAds() => World?.Log.Info("Buying NoAds...");
+    public void Button_NoAds()
+    {
+        World?.Log.Info("Buying NoAds...");
+        Services.PluginsBinding.Instance?.BuyProduct(Services.PluginsBinding.ProductName.noAds);
+    }
 
     /// <summary>Opens the settings board, remembering the board to return to; ignored while settings is open.</summary>
     public void Button_EnableSettings()
@@ -213,4 +240,64 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Closes the settings board, back to the board it was opened from.</summary>
     public void Button_DisableSettings() => BoardManager.Instance?.ShowBoard(backFromSettingsBoard);
+
+    /// <summary>The active ball, else the first ball, else null.</summary>
+    public FallingBall? CurrentActiveBall => currentActiveBall ?? (balls.Count > 0 ? balls[0] : null);
+
+    /// <summary>Adds a ball; the only ball becomes the active one.</summary>
+    public void AddBall(FallingBall ball)
+    {
+        if (balls.Contains(ball)) return;
+        balls.Add(ball);
+        if (balls.Count == 1) currentActiveBall = ball;
+    }
+
+    /// <summary>Removes a ball; the active ball falls back to the first.</summary>
+    public void RemoveBall(FallingBall ball)
+    {
+        balls.Remove(ball);
+        if (currentActiveBall == ball) currentActiveBall = null;
+    }
+
+    /// <summary>Keeps only the first ball, at its normal size.</summary>
+    public void PrepareStartWithOneBall()
+    {
+        if (balls.Count < 2) return;
+        for (int i = balls.Count - 1; i >= 1; i--)
+        {
+            var ball = balls[i];
+            RemoveBall(ball);
+            World!.Destroy(ball.GameObject);
+        }
+        if (balls[0].bigger) balls[0].Bigger(false);
+        currentActiveBall = balls[0];
+    }
+
+    /// <summary>True when at least one ball is in play.</summary>
+    public bool IsAnyBallInGame() => CountBallsInGame() > 0;
+
+    /// <summary>True when exactly one ball is in play.</summary>
+    public bool IsLastBallInGame() => CountBallsInGame() == 1;
+
+    /// <summary>With two balls or more, makes the lowest ball in play the active one (the highest on a bonus platform).</summary>
+    public void UpdateCurrentActiveBall()
+    {
+        if (balls.Count < 2) return;
+        bool highest = LevelManager.IsBonus();
+        FallingBall? pick = null;
+        foreach (var ball in balls)
+        {
+            if (!ball.IsInGame) continue;
+            float y = ball.Transform.Position.Y;
+            if (pick == null || (highest ? y > pick.Transform.Position.Y : y < pick.Transform.Position.Y)) pick = ball;
+        }
+        if (pick != null) currentActiveBall = pick;
+    }
+
+    private int CountBallsInGame()
+    {
+        int n = 0;
+        foreach (var ball in balls) if (ball.IsInGame) n++;
+        return n;
+    }
 }

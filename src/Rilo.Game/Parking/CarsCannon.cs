@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
 using Rilo.Game.Presentation;
 using Rilo.Game.Rewards;
+using Rilo.Game.Rewards.Fever;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
@@ -30,6 +33,9 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     public float exitCarsInterval = 0.33f;
     /// <summary>Game seconds between two shots.</summary>
     public float shotInterval = 0.15f;
+
+    // A delayed shot is due exactly at the end of the interval; float rounding must not drop it.
+    private const float ShotTimeTolerance = 1e-4f;
     /// <summary>The launch queue; slot 0 stands at the launch point.</summary>
     public Car?[] carsQueue = Array.Empty<Car?>();
     /// <summary>Number of queue slots.</summary>
@@ -207,7 +213,8 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         if (!allowInput || !gm.gameIsRunning) return;
 
         float y = input.Position.Y, h = World.Screen.Height;
-        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h);
+        // A tap that landed on the UI (a bubble, a popup's button) is the UI's, not a shot.
+        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
         float now = Time.Time;
         if (input.Pressed && inZone)
         {
@@ -231,14 +238,21 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
     }
 
-    private static bool BannerIsShown => false;
+    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
+
+    private static bool IsPointerOverUi => EventSystem.Instance?.IsPointerOverUi == true;
 
     private void ShootCarDelayed() => ShootCar(false);
 
-    /// <summary>Sends the first queued car to the lot's next free place.</summary>
+    /// <summary>
+    /// Sends the first queued car to the lot's next free place. The shot interval is the least time between two
+    /// launches, whoever asks (a tap, a held finger, a delayed tap): a call inside it launches nothing, and a launch
+    /// drops the delayed shot still waiting.
+    /// </summary>
     public void ShootCar(bool buttonDown)
     {
-        nextShowTime = Time.Time + shotInterval;
+        float now = Time.Time;
+        if (now < nextShowTime - ShotTimeTolerance) return;
         var platform = CurrentPlatform;
         Transform? place;
         try
@@ -247,12 +261,14 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
         catch (Exception e) when (e is IndexOutOfRangeException or NullReferenceException or InvalidOperationException)
         {
-            World!.Log.Error("[Rilo] exception: " + e.Message + ", currentLevelChunkID = " + LevelManager.currentLevelChunkID);
+            World!.Log.Exception("ShootCar, currentLevelChunkID = " + LevelManager.currentLevelChunkID, e);
             place = null;
         }
         if (place == null || platform?.carSpawnPoint == null) return;
         var car = GetFirstCarFromQueue();
         if (car == null) return;
+        nextShowTime = now + shotInterval;
+        CancelInvoke(nameof(ShootCarDelayed));
         platform.szlaban?.Open();
         car.Go(platform.carSpawnPoint, place, carsSpeed);
         if (platform.parking!.LastParkingPlace())

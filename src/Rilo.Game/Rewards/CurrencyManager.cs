@@ -67,13 +67,16 @@ public sealed class CurrencyManager : Behaviour
         _gameManager = null;
     }
 
-    /// <summary>Adds coins; a gain in gameplay counts towards the run and is written when the run ends, any other gain at once.</summary>
+    /// <summary>
+    /// Adds coins; a gain in gameplay counts towards the run and is written when the run ends, any other gain at once.
+    /// Totals saturate at int.MaxValue and never go below 0.
+    /// </summary>
     public void AddCoin(int value, bool inGameplay)
     {
-        coinsValue += value;
+        coinsValue = Saturate(coinsValue, value);
         if (inGameplay)
         {
-            currentCoins += value;
+            currentCoins = Saturate(currentCoins, value);
         }
         else
         {
@@ -83,17 +86,21 @@ public sealed class CurrencyManager : Behaviour
         OnCoinsChange?.Invoke(coinsValue);
     }
 
-    /// <summary>Takes coins away and writes the total; a spending of more than is owned, or a negative one, is refused.</summary>
-    public void SpendCoint(int value)
+    /// <summary>
+    /// Takes coins away and writes the total; a spending of more than is owned, or a negative one, is refused.
+    /// Returns whether the coins were spent, so a purchase goes ahead only when it was paid for.
+    /// </summary>
+    public bool SpendCoint(int value)
     {
         if (value < 0 || value > coinsValue)
         {
             World?.Log.Error("[Rilo] cannot spend " + value + " of " + coinsValue + " coins");
-            return;
+            return false;
         }
         coinsValue -= value;
         OnCoinsChange?.Invoke(coinsValue);
         SaveCoins();
+        return true;
     }
 
     /// <summary>Counts near misses of the current game; no coins change and nothing is written.</summary>
@@ -108,6 +115,8 @@ public sealed class CurrencyManager : Behaviour
         currentCoins = 0;
         currentMisses = 0;
     }
+
+    private static int Saturate(int total, int gain) => (int)System.Math.Clamp((long)total + gain, 0, int.MaxValue);
 
     /// <summary>Writes the coins owned to the protected store.</summary>
     public void SaveCoins()

@@ -1,88 +1,117 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
-using Rilo.Platform.Ads;
+using Rilo.Game.UI.Continue;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Services;
 
 /// <summary>
-/// The game's one way to rewarded videos and interstitials: shows the waiting board, freezes game time and sound
-/// while a video is requested, and routes the outcome to the screen that owns the pending reward.
+/// The game's one way to rewarded videos, interstitials, banners and purchases: shows the waiting board, freezes game
+/// time and sound while a video is requested, routes the outcome to the screen that owns the pending reward, keeps
+/// the no-ads flag and decides whether an interstitial is shown.
 /// </summary>
 public sealed partial class PluginsBinding : Behaviour
 {
     private const int AvailabilityTimeout = 5, AvailabilityChecksPerSecond = 3;
-    private const float AvailabilityWait = 0.33f;
+    private const float AvailabilityWait = 0.33f, BannerRefreshDelay = 3f;
+    private const char CancelKey = 'C';
 
     private static PluginsBinding? instance;
     private static readonly string[] BonusNames = { "continueGame", "addCoins", "doubleCoins", "powerupCoinRush", "powerupFever" };
 
-    private IRewardedVideoService? _subscribed;
+    private IAdsFacade? _subscribed;
 
     /// <summary>The placement whose availability is asked for, per <see cref="BonusType"/>.</summary>
     public string[] videoVariants = { "GAME", "GAME", "GAME", "GAME", "GAME" };
-    /// <summary>The reward of the pending or last request; <see cref="BonusType.none"/> after every outcome.</summary>
-    public BonusType bonusType = BonusType.continueGame;
+    /// <summary>The reward of the pending request; <see cref="BonusType.none"/> while idle.</summary>
+    public BonusType bonusType = BonusType.none;
     /// <summary>A rewarded request is in flight.</summary>
     public bool waitForVideoOrOfferWallResponse;
-    /// <summary>The no-ads product is owned; no interstitials.</summary>
-    public bool noAds;
     /// <summary>The next interstitial request is swallowed.</summary>
     public bool skipOneInterstitialAd;
     /// <summary>The board to return to when the waiting board is left.</summary>
     public Board backFromWaitingScreen = Board.mainMenu;
-    /// <summary>The rewarded video source; set in the scene, absent means no video is ever available.</summary>
-    public IRewardedVideoService? rewardedVideo;
+    /// <summary>The advertising operations; set in the scene, absent means no ad is ever available.</summary>
+    public IAdsFacade? ads;
+
+    /// <summary>Raised when a rewarded request starts, with its reward.</summary>
+    public event Action<BonusType>? OnVideoRequested;
+
+    /// <summary>Raised when a rewarded video ends, with its reward and whether it paid out, cancelled or failed.</summary>
+    public event Action<BonusType, VideoEnd>? OnVideoEnded;
 
     /// <summary>The plugins binding of the loaded scenes, or null.</summary>
     public static PluginsBinding? Instance => SingleInstance.Get(ref instance);
 
+    /// <summary>True in development builds, where every line of the binding is logged.</summary>
+    public static bool showDebugLog => true;
+
     /// <inheritdoc />
     protected override void Awake()
     {
-        _subscribed = rewardedVideo;
-        if (_subscribed != null) _subscribed.Finished += HandleVideoFinished;
-        ResultScreenController.VideosAvailable = rewardedVideo != null;
+        restorePurchaseButtonObject?.SetActive(false);
+        if (World!.Services.ProtectedPrefs.GetInt(NoAdsKey, 0) == 1) EnableNoAds();
+        _subscribed = ads;
+        if (_subscribed != null)
+        {
+            _subscribed.VideoSuccessEvent += VideoWatchedWithSuccess;
+            _subscribed.VideoFailEvent += VideoWatchingFailed;
+            _subscribed.VideoCancelEvent += VideoWatchingCanceled;
+            _subscribed.InterstitialDisplayEvent += InterstitialDisplayedCallback;
+            _subscribed.InterstitialClickEvent += InterstitialClickedCallback;
+        }
+        SubscribePurchases();
+        ResultScreenController.VideosAvailable = ads != null;
+        _subscribed?.StartServices();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (_subscribed != null) _subscribed.Finished -= HandleVideoFinished;
+        if (_subscribed != null)
+        {
+            _subscribed.VideoSuccessEvent -= VideoWatchedWithSuccess;
+            _subscribed.VideoFailEvent -= VideoWatchingFailed;
+            _subscribed.VideoCancelEvent -= VideoWatchingCanceled;
+            _subscribed.InterstitialDisplayEvent -= InterstitialDisplayedCallback;
+            _subscribed.InterstitialClickEvent -= InterstitialClickedCallback;
+        }
         _subscribed = null;
+        UnsubscribePurchases();
     }
 
-    /// <summary>Starts a rewarded request for a reward; a second call while one is in flight only retargets its outcome.</summary>
+    /// <summary>
+    /// Starts a rewarded request for a reward. A second call while one is in flight hands the request to the new
+    /// reward; the earlier owner, when it is another, hears of a failure so it does not wait for ever.
+    /// </summary>
     public void ShowVideo(BonusType bonus)
     {
+        HideBanner();
         ShowWaitingScreen();
-        World?.Log.Info("[Rilo] ShowVideo ::: bonus = " + bonus + ", variant = " + Variant(bonus));
+        Log("[Rilo] ShowVideo ::: bonus = " + bonus + ", variant = " + Variant(bonus));
+        if (waitForVideoOrOfferWallResponse)
+        {
+            if (bonusType != bonus) RouteFailure(bonusType);
+            bonusType = bonus;
+            return;
+        }
         bonusType = bonus;
-        if (waitForVideoOrOfferWallResponse) return;
         World!.Services.Audio.MasterVolume = 0f;
         Time.TimeScale = 0f;
         waitForVideoOrOfferWallResponse = true;
+        OnVideoRequested?.Invoke(bonus);
         StartCoroutine(CacheVideoAdAndShow(bonus));
     }
 
     /// <summary>True when a video for the reward can be shown now, or always in a marketing build.</summary>
-    public bool IsVideoAvailable(BonusType bonus)
-        => GameManager.Instance?.MARKETING_BUILD == true || rewardedVideo?.IsReady(Variant(bonus)) == true;
+    public bool IsVideoAvailable(BonusType bonus) => IsMarketingBuild || IsAnyVideoAdAvaileable(Variant(bonus));
 
-    /// <summary>Shows an interstitial unless no-ads is owned or the last paid-for reward asked to skip one.</summary>
-    public void ShowInterstitialAd(string placement)
-    {
-        if (noAds || GameManager.Instance?.MARKETING_BUILD == true) return;
-        if (skipOneInterstitialAd)
-        {
-            skipOneInterstitialAd = false;
-            return;
-        }
-        // There is no interstitial source on this platform; the request is only logged.
-        World?.Log.Info("[Rilo] ShowInterstitialAd ::: " + placement);
-    }
+    /// <summary>True when the network is there and the advertising service has a video for the placement.</summary>
+    public bool IsAnyVideoAdAvaileable(string variant)
+        => World!.Services.Network.IsReachable && ads?.IsRewardedReady(variant) == true;
 
     private IEnumerator CacheVideoAdAndShow(BonusType bonus)
     {
@@ -92,12 +121,12 @@ public sealed partial class PluginsBinding : Behaviour
         {
             if (IsVideoAvailable(bonus))
             {
-                if (GameManager.Instance?.MARKETING_BUILD == true)
+                if (IsMarketingBuild)
                 {
                     Time.TimeScale = 0f;
                     VideoWatchedWithSuccess();
                 }
-                else rewardedVideo!.Show(PlacementOf(bonus));
+                else ads!.ShowRewarded(PlacementOf(bonus));
                 yield break;
             }
             if (counter > limit)
@@ -107,45 +136,59 @@ public sealed partial class PluginsBinding : Behaviour
             }
             counter++;
             yield return new WaitForSecondsRealtime(AvailabilityWait);
-        }
-    }
-
-    private void HandleVideoFinished(RewardedVideoOutcome outcome)
-    {
-        switch (outcome)
-        {
-            case RewardedVideoOutcome.Rewarded: VideoWatchedWithSuccess(); break;
-            case RewardedVideoOutcome.Cancelled: VideoWatchingCanceled(); break;
-            default: VideoWatchingFailed(); break;
+            // A desktop test shortcut: holding C gives up waiting.
+            if (World!.Keys.IsHeld(CancelKey))
+            {
+                VideoWatchingCanceled();
+                yield break;
+            }
         }
     }
 
     /// <summary>The video was watched to the end: restores time and sound and pays the pending reward.</summary>
     public void VideoWatchedWithSuccess()
     {
-        World?.Log.Info("[Rilo] VideoWatchedWithSuccess ::: bonusType = " + bonusType);
+        if (!waitForVideoOrOfferWallResponse)
+        {
+            Log("[Rilo] VideoWatchedWithSuccess ignored: no request waits");
+            return;
+        }
+        var bonus = bonusType;
+        Log("[Rilo] VideoWatchedWithSuccess ::: bonusType = " + bonus);
         HideWaitingScreen();
         Restore();
-        RouteSuccess(bonusType);
         bonusType = BonusType.none;
         waitForVideoOrOfferWallResponse = false;
+        RouteSuccess(bonus);
+        RefreshBanner(BannerRefreshDelay);
+        OnVideoEnded?.Invoke(bonus, VideoEnd.Watched);
     }
 
-    /// <summary>No video could be shown: withholds the pending reward and restores time and sound.</summary>
-    public void VideoWatchingFailed() => EndWithoutReward("[Rilo] VideoWatchingFailed ");
+    /// <summary>No video could be shown: withholds the pending reward, restores time and sound and says so.</summary>
+    public void VideoWatchingFailed() => EndWithoutReward("[Rilo] VideoWatchingFailed ", VideoEnd.Failed, NoVideoText);
 
-    /// <summary>The video was closed early: withholds the pending reward and restores time and sound.</summary>
-    public void VideoWatchingCanceled() => EndWithoutReward("[Rilo] VideoWatchingCanceled ");
+    /// <summary>The video was closed early: withholds the pending reward, restores time and sound and says so.</summary>
+    public void VideoWatchingCanceled() => EndWithoutReward("[Rilo] VideoWatchingCanceled ", VideoEnd.Cancelled, WholeVideoText);
 
-    // The screen hears of the failure before its board returns, so the board comes back in the state the failure asks for.
-    private void EndWithoutReward(string line)
+    // The screen hears of the failure before its board returns, so the board comes back in the state the failure asks
+    // for; the popup comes last, over that board, so its OK leads back there and not to the waiting board.
+    private void EndWithoutReward(string line, VideoEnd end, string popup)
     {
-        World?.Log.Info(line + bonusType);
-        RouteFailure(bonusType);
+        if (!waitForVideoOrOfferWallResponse)
+        {
+            Log(line + "ignored: no request waits");
+            return;
+        }
+        var bonus = bonusType;
+        Log(line + bonus);
+        StopCoroutine(nameof(CacheVideoAdAndShow));
         bonusType = BonusType.none;
+        waitForVideoOrOfferWallResponse = false;
+        RouteFailure(bonus);
         HideWaitingScreen();
         Restore();
-        waitForVideoOrOfferWallResponse = false;
+        ShowPopup(popup);
+        OnVideoEnded?.Invoke(bonus, end);
     }
 
     private void RouteSuccess(BonusType bonus)
@@ -162,11 +205,11 @@ public sealed partial class PluginsBinding : Behaviour
                 break;
             case BonusType.addCoins:
                 skipOneInterstitialAd = true;
-                World?.Log.Info("[Rilo] no shop to pay the coins for the video");
+                UI.Shop.ShopManager.Instance?.AddCoinsForVideo();
                 break;
             case BonusType.powerupCoinRush:
             case BonusType.powerupFever:
-                World?.Log.Info("[Rilo] no power-up bubble to activate");
+                Rewards.Bubbles.BubbleController.Instance?.ActivatePowerup();
                 break;
         }
     }
@@ -177,6 +220,11 @@ public sealed partial class PluginsBinding : Behaviour
         {
             case BonusType.continueGame: ContinueGameController.Instance?.VideoAdFailedOrCancel(); break;
             case BonusType.doubleCoins: ResultScreenController.Instance?.VideoAdFailedOrCancel(); break;
+            case BonusType.addCoins: UI.Shop.ShopManager.Instance?.VideoAdFailedOrCancel(); break;
+            case BonusType.powerupCoinRush:
+            case BonusType.powerupFever:
+                Rewards.Bubbles.BubbleController.Instance?.VideoAdFailedOrCancel();
+                break;
         }
     }
 
@@ -191,7 +239,7 @@ public sealed partial class PluginsBinding : Behaviour
     {
         var boards = BoardManager.Instance;
         if (boards == null) return;
-        // A second request while waiting keeps the board to go back to.
+        // Never remember the waiting board itself: a second request while waiting keeps the board to go back to.
         if (!boards.CurrentBoardIs(Board.waitForPM)) backFromWaitingScreen = boards.CurrentBoard;
         boards.ShowBoard(Board.waitForPM);
     }
@@ -201,6 +249,13 @@ public sealed partial class PluginsBinding : Behaviour
         var boards = BoardManager.Instance;
         if (boards == null || !boards.CurrentBoardIs(Board.waitForPM)) return;
         boards.ShowBoard(backFromWaitingScreen);
+    }
+
+    private bool IsMarketingBuild => GameManager.Instance?.MARKETING_BUILD == true;
+
+    private void Log(string line)
+    {
+        if (showDebugLog) World?.Log.Info(line);
     }
 
     private string Variant(BonusType bonus)

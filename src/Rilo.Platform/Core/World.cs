@@ -58,6 +58,9 @@ public sealed class World
     /// <summary>The primary pointer and back key.</summary>
     public PointerInput Input { get; } = new();
 
+    /// <summary>The letter keys held down this frame.</summary>
+    public KeyboardInput Keys { get; } = new();
+
     /// <summary>The drawing surface size.</summary>
     public ScreenInfo Screen { get; } = new();
 
@@ -69,6 +72,9 @@ public sealed class World
 
     /// <summary>The platform services the host plugs in.</summary>
     public Services Services { get; }
+
+    /// <summary>Answers of the native plugins, delivered once per frame before Update.</summary>
+    public Native.NativeMessageQueue NativeMessages { get; } = new();
 
     /// <summary>Frame tasks and delayed calls.</summary>
     public FrameScheduler Tasks { get; }
@@ -102,6 +108,7 @@ public sealed class World
         Physics.Step(Time.DeltaTime);
         SceneLoader.Step();
         RunStarts();
+        NativeMessages.Deliver(Time.RealtimeSinceStartup, Log);
 
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)

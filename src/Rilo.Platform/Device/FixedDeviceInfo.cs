@@ -14,7 +14,4 @@ public sealed class FixedDeviceInfo : IDeviceInfo
 
     /// <inheritdoc />
     public string Model { get; init; } = "headless";
-
-    /// <inheritdoc />
-    public bool IsNetworkReachable { get; init; }
 }

@@ -14,7 +14,4 @@ public interface IDeviceInfo
 
     /// <summary>The operating system and device model, for logs and analytics.</summary>
     string Model { get; }
-
-    /// <summary>True when the network can be reached.</summary>
-    bool IsNetworkReachable { get; }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Rilo.Platform.Physics;
 
 /// <summary>A capsule-shaped collider: a cylinder with half-sphere ends along one local axis.</summary>
@@ -18,9 +20,5 @@ public sealed class CapsuleCollider : Collider
         set => _direction = value is >= 0 and <= 2 ? value : 1;
     }
 
-    internal override void BuildShape(out WorldShape shape)
-    {
-        var m = Transform.LocalToWorldMatrix;
-        shape = WorldShape.FromCapsule(m, Center, Radius, Height, _direction);
-    }
+    internal override void BuildShape(in Matrix4x4 m, out WorldShape shape) => shape = WorldShape.FromCapsule(m, Center, Radius, Height, _direction);
 }

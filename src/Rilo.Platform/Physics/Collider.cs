@@ -48,7 +48,23 @@ public abstract class Collider : Component
         return true;
     }
 
-    internal abstract void BuildShape(out WorldShape shape);
+    /// <summary>
+    /// True when this collider, with its object at the world matrix pose, would overlap another collider whose object
+    /// is at otherPose: a what-if test for poses that objects do not have yet. Triggers count like solids; margin
+    /// grows the other collider by that distance on every side.
+    /// </summary>
+    public bool OverlapsAt(in Matrix4x4 pose, Collider other, in Matrix4x4 otherPose, float margin = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        BuildShape(pose, out var mine);
+        other.BuildShape(otherPose, out var theirs);
+        if (margin > 0f) theirs.Grow(margin);
+        return WorldShape.Intersects(mine, theirs);
+    }
+
+    internal void BuildShape(out WorldShape shape) => BuildShape(Transform.LocalToWorldMatrix, out shape);
+
+    internal abstract void BuildShape(in Matrix4x4 m, out WorldShape shape);
 
     /// <inheritdoc />
     protected internal sealed override void OnEnable() => World?.Physics.Register(this);

@@ -53,6 +53,13 @@ internal struct WorldShape
         return new WorldShape { Kind = ShapeKind.Capsule, A = c - axis * half, B = c + axis * half, Radius = r };
     }
 
+    /// <summary>Grows the shape by a distance on every side (a box keeps its sharp corners).</summary>
+    public void Grow(float distance)
+    {
+        if (Kind == ShapeKind.Box) Box = new Obb(Box.Center, Box.AxisX, Box.AxisY, Box.AxisZ, Box.HalfExtents + new Vector3(distance));
+        else Radius += distance;
+    }
+
     /// <summary>The world-aligned bounds.</summary>
     public readonly void GetBounds(out Vector3 min, out Vector3 max)
     {

@@ -1,4 +1,4 @@
-namespace Rilo.Platform.Ads;
+namespace Rilo.Platform.Services;
 
 /// <summary>A source of rewarded video advertisements: asked whether a video is ready, then asked to show one.</summary>
 public interface IRewardedVideoService

@@ -1,4 +1,4 @@
-namespace Rilo.Platform.Ads;
+namespace Rilo.Platform.Services;
 
 /// <summary>How a rewarded video ended.</summary>
 public enum RewardedVideoOutcome

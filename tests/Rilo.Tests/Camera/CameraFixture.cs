@@ -3,6 +3,7 @@ using Brisko;
 using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Cameras;
 using Rilo.Platform.Hosting;
 
 namespace Rilo.Tests.CameraRig;
@@ -13,6 +14,8 @@ public sealed class CameraFixture
     public CameraFixture(int level = 3)
     {
         Host = new HeadlessHost();
+        // The rate-me prompt, which opens over the result screen from this level on, is taken as answered.
+        Host.World.Services.Prefs.SetInt(Rilo.Game.UI.Popups.RateMeController.ShownKey, 0);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
-using State = Rilo.Game.Presentation.FallingBallCamera.State;
+using State = Rilo.Game.Presentation.Cameras.FallingBallCamera.State;
 
 namespace Rilo.Tests.CameraRig;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Content.Level;
 using Rilo.Game.Presentation;
-using State = Rilo.Game.Presentation.FallingBallCamera.State;
+using State = Rilo.Game.Presentation.Cameras.FallingBallCamera.State;
 
 namespace Rilo.Tests.CameraRig;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Platform.Rendering;
 
 namespace Rilo.Tests.Cars;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Platform.Math;
 
 namespace Rilo.Tests.Cars;
@@ -164,6 +165,7 @@ public class CarMotionTests
     public void ACarWithoutAPlaceStopsWithAnError()
     {
         var s = new CarScene();
+        s.Host.AllowError("has no place to drive to");
         s.Car.Go(s.Spawn, null!, CarScene.LaunchSpeed);
         s.Host.Step();
         Assert.False(s.Car.Enabled);

@@ -3,6 +3,8 @@ using Rilo.Game.Content;
 using Rilo.Game.Content.Cars;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Math;
@@ -29,11 +31,15 @@ public sealed class CarScene
         {
             GameContent.Install(World, new LaunchSettings());
             // The game's own near-miss manager would answer the cars before the stand-in below.
-            if (World.FindFirst<Rilo.Game.Rewards.NearMissAnimManager>() is { } nearMiss) World.Destroy(nearMiss);
+            if (World.FindFirst<Rilo.Game.Rewards.Fever.NearMissAnimManager>() is { } nearMiss) World.Destroy(nearMiss);
             Assert.True(Host.RunUntil(() => LevelManager.Instance is { isLevelLoaded: true, loadingLevel: false }, 10f), "the level did not load");
         }
         else
         {
+            // Cars and trains here run without the game's managers, which they look up.
+            Host.AllowError("LevelManager not found!");
+            Host.AllowError("GameManager not found!");
+            Host.AllowError("ExplosionManager not found!");
             CarContent.Install(World);
         }
         Root = World.ActiveScene.Create("CarFixture");

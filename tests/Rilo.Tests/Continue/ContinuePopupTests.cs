@@ -1,5 +1,6 @@
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 
 namespace Rilo.Tests.Continue;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Rilo.Game.Content;
+using Rilo.Game.Content.Presentation;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Cameras;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Rendering;
@@ -136,6 +139,7 @@ public class EffectTests
     {
         var f = new Fixture();
         var go = f.Host.World.ActiveScene.Create("Empty");
+        f.Host.AllowError("[Rilo] particles.Length==0 !");
         var result = go.AddComponent<ResultPageParticleController>();
         result.Enable();
         f.Host.RunSeconds(0.6f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Game.Rewards;
 
 namespace Rilo.Tests.Fever;

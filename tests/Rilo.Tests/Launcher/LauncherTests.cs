@@ -1,3 +1,6 @@
+using Rilo.Game.Services;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 
@@ -19,13 +22,20 @@ public class LauncherTests
     }
 
     [Theory]
-    [InlineData(0.86f, false)]
-    [InlineData(0.95f, false)]
-    [InlineData(0.84f, true)]
-    [InlineData(0.02f, true)]
-    public void Only_the_lower_85_percent_of_the_screen_fires(float y, bool fires)
+    [InlineData(0.86f, false, false)]
+    [InlineData(0.95f, false, false)]
+    [InlineData(0.84f, false, true)]
+    [InlineData(0.02f, false, true)]
+    [InlineData(0.02f, true, false)]
+    [InlineData(0.1f, true, true)]
+    public void Only_the_lower_85_percent_of_the_screen_fires_less_a_shown_banner(float y, bool banner, bool fires)
     {
         var f = new LauncherFixture();
+        var strip = f.Game.Host.World.FindFirst<SimulatedBanner>()!;
+        strip.Mode = banner ? StandInMode.Fill : StandInMode.NoFill;
+        BannerController.Instance!.RefreshBanner();
+        f.Game.Host.RunSeconds(0.5f);
+        Assert.Equal(banner, strip.IsShown);
         int before = f.Cannon.shotsFired;
         f.Game.Host.Tap(0.5f, y);
         Assert.Equal(fires ? 1 : 0, f.Cannon.shotsFired - before);
@@ -41,6 +51,37 @@ public class LauncherTests
         Assert.Equal(afterFirst, f.Cannon.shotsFired);
         f.Game.Host.RunSeconds(0.15f);
         Assert.Equal(afterFirst + 1, f.Cannon.shotsFired);
+    }
+
+    [Theory]
+    [InlineData(1)] // press and lift within a frame or two
+    [InlineData(2)]
+    [InlineData(3)] // the finger still down when the interval ends
+    public void A_burst_of_taps_never_launches_faster_than_the_shot_interval(int holdFrames)
+    {
+        // Level index 4 has a 16-place lot: 20 taps in a second must not park more than the interval allows.
+        var f = new LauncherFixture(level: 4);
+        var host = f.Game.Host;
+        var shotTimes = new List<float>();
+        int fired = f.Cannon.shotsFired;
+        void Watch()
+        {
+            for (; fired < f.Cannon.shotsFired; fired++) shotTimes.Add(f.Now);
+        }
+        float start = f.Now;
+        while (f.Now - start < 1f)
+        {
+            host.Press(0.5f, 0.3f);
+            for (int i = 0; i < holdFrames; i++) { host.Step(); Watch(); }
+            host.Release();
+            host.Step(); Watch();
+        }
+        host.RunSeconds(0.5f);
+        Watch();
+        float interval = f.Cannon.shotInterval;
+        for (int i = 1; i < shotTimes.Count; i++)
+            Assert.True(shotTimes[i] - shotTimes[i - 1] >= interval - 1e-4f, $"shots {i - 1} and {i} {shotTimes[i] - shotTimes[i - 1]:F3} s apart");
+        Assert.InRange(shotTimes.Count, 6, 8);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rilo.Game.Content.Level;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Physics;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rilo.Desktop.Hosting;
 using Rilo.Game.Flow;
 
 namespace Rilo.Tests.Layout;

@@ -1,5 +1,6 @@
 using Rilo.Game.Content.Level;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Rendering;
 
 namespace Rilo.Tests.Layout;

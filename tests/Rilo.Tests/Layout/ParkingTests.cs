@@ -1,6 +1,7 @@
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Logging;
-using ParkingType = Rilo.Game.Parking.Parking.ParkingType;
+using ParkingType = Rilo.Game.Parking.Lots.Parking.ParkingType;
 
 namespace Rilo.Tests.Layout;
 
@@ -29,7 +30,7 @@ public class ParkingTests
         Assert.Equal(size, p.currentParkingPlacesTrans.Distinct().Count());
         float s = p.parkingTypeScale[(int)kind];
         Assert.Equal(s, p.parkingCircleToScale!.LocalScale.X);
-        Assert.Equal(Rilo.Game.Parking.Parking.MarginScale(kind, s), p.parkingMarginToScale!.LocalScale.X);
+        Assert.Equal(Rilo.Game.Parking.Lots.Parking.MarginScale(kind, s), p.parkingMarginToScale!.LocalScale.X);
         Assert.DoesNotContain(lot.Host.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
@@ -40,7 +41,7 @@ public class ParkingTests
     [InlineData(ParkingType._16, 0.8f, 0.72f)]
     [InlineData(ParkingType._32MAX, 1f, 0.9f)]
     public void The_margin_ring_is_fixed_for_twenty_and_twenty_four_places_else_follows_the_circle(ParkingType kind, float circle, float margin)
-        => Assert.Equal(margin, Rilo.Game.Parking.Parking.MarginScale(kind, circle), 4);
+        => Assert.Equal(margin, Rilo.Game.Parking.Lots.Parking.MarginScale(kind, circle), 4);
 
     [Fact]
     public void A_two_place_lot_hands_out_its_order_then_reports_full()
@@ -85,7 +86,7 @@ public class ParkingTests
     [InlineData(-0.3f, ParkingType._2)]
     [InlineData(float.NaN, ParkingType._2)]
     public void A_fill_becomes_the_nearest_lot_kind_with_halves_to_even(float fill, ParkingType kind)
-        => Assert.Equal(kind, Rilo.Game.Parking.Parking.TypeForFill(fill));
+        => Assert.Equal(kind, Rilo.Game.Parking.Lots.Parking.TypeForFill(fill));
 
     [Theory]
     [InlineData("4;x;99;4;20", new[] { 4, 20 }, false)]

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Flow.Layout;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Physics;

@@ -1,4 +1,6 @@
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Math;
 
 namespace Rilo.Tests.Layout;

@@ -3,6 +3,7 @@ using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Rewards;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Tests.Presentation;
@@ -26,6 +27,14 @@ public sealed class ResultFixture
     public ResultScreenAnim Anim => Screen.resultScreenAnim!;
     public int Points => PointsManager.Instance!.points;
     public bool OnResult => Boards.CurrentBoardIs(Board.resultScreen);
+
+    /// <summary>Stores every car as unlocked, as for a player who bought them all.</summary>
+    public ResultFixture OwningEveryCar()
+    {
+        for (int id = 1; id < Rilo.Game.Content.Cars.CarCatalog.Count; id++)
+            Host.World.Services.ProtectedPrefs.SetInt(Rilo.Game.UI.Shop.ShopManager.UnlockedKeyPrefix + id, 1);
+        return this;
+    }
 
     /// <summary>Starts the run from the main menu and clears the four platforms at once.</summary>
     public ResultFixture Won()

@@ -1,7 +1,9 @@
+using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 
 namespace Rilo.Tests.Result;
 
@@ -137,7 +139,8 @@ public class ResultScreenTests
     [Fact]
     public void The_bonus_offer_pays_450_first_and_300_when_offered_again_in_the_same_showing()
     {
-        var f = new ResultFixture().WonWith(cars: 10, misses: 0, coins: 0).AtResult().Counted();
+        // With every car owned the shop is never offered, so the paid bonus is offered again.
+        var f = new ResultFixture().OwningEveryCar().WonWith(cars: 10, misses: 0, coins: 0).AtResult().Counted();
         Assert.Equal(450, f.Screen.doubleCoinsButtonValue);
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxt!.Value);
         Assert.Equal("450", f.Screen.doubleCoinsButtonValueTxtShadow!.Value);
@@ -166,7 +169,7 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
-        f.Host.RunSeconds(0.9f);
+        f.Host.RunSeconds(0.9f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);
         Assert.True(f.Anim.hideResultScreenButton.show);

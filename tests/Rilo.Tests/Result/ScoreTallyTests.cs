@@ -1,4 +1,5 @@
 using Rilo.Game.UI;
+using Rilo.Game.UI.Result;
 
 namespace Rilo.Tests.Result;
 

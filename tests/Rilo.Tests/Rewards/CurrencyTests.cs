@@ -32,8 +32,25 @@ public sealed class CurrencyTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CurrencyManager.CoinsKey, -30);
-        var game = new RewardsGame(store);
+        var game = new RewardsGame(store, allowError: "stored coins were negative");
         Assert.Equal(0, game.Currency.coinsValue);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, 5, true, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 5, false, int.MaxValue)]
+    [InlineData(3, -10, false, 0)]
+    public void GainsSaturateAndNoNegativeTotalIsStored(int stored, int gain, bool inGameplay, int expected)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(CurrencyManager.CoinsKey, stored);
+        var game = new RewardsGame(store);
+        if (inGameplay) game.TapToPlay();
+        game.Currency.AddCoin(gain, inGameplay);
+        if (inGameplay) game.Game.GameOver();
+        Assert.Equal(expected, game.Currency.coinsValue);
+        Assert.Equal(expected, store.GetInt(CurrencyManager.CoinsKey));
+        Assert.True(game.Currency.currentCoins >= 0);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Tests.CameraRig;
 
 namespace Rilo.Tests.Themes;

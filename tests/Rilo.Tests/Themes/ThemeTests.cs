@@ -1,5 +1,6 @@
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 using Rilo.Tests.CameraRig;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;

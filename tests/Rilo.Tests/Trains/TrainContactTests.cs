@@ -1,5 +1,8 @@
 using System.Numerics;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Parking;
 using Rilo.Platform.Core;
 

@@ -15,6 +15,9 @@ public sealed class LevelRecord
     /// <summary>Why an attempt that was not won ended, or a remark on a won one; null when there is nothing to say.</summary>
     public string? Note { get; set; }
 
+    /// <summary>True when the pilot gave the attempt up at its bound in game time; <see cref="Note"/> says why.</summary>
+    public bool GaveUp { get; set; }
+
     /// <summary>Cars launched in the attempt.</summary>
     public int CarsSent { get; set; }
 

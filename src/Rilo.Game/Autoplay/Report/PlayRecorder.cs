@@ -14,6 +14,9 @@ public sealed class PlayRecorder(IReadOnlyList<ReportSection> sections)
     private int _missesAtStart;
     private bool _subscribed;
 
+    /// <summary>The start of the note of an attempt that the pilot found no way to win.</summary>
+    public const string UnwinnableNote = "unwinnable";
+
     /// <summary>A recorder with the standard sections.</summary>
     public PlayRecorder() : this(ReportSections.Default()) { }
 

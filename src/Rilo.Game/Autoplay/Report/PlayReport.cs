@@ -16,7 +16,8 @@ public static class PlayReport
     public const int Version = 2;
 
     /// <summary>The report as JSON text; without measured sections it is the same for every run of the same inputs.</summary>
-    public static string ToJson(IReadOnlyList<LevelRecord> records, IReadOnlyList<ReportSection> sections, bool includeMeasured = true)
+    public static string ToJson(IReadOnlyList<LevelRecord> records, IReadOnlyList<ReportSection> sections, bool includeMeasured = true,
+        string? stopReason = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -34,7 +35,7 @@ public static class PlayReport
                 json.WriteEndObject();
             }
             json.WriteEndArray();
-            WriteSummary(records, json);
+            WriteSummary(records, stopReason, json);
             foreach (var s in sections)
             {
                 if (string.IsNullOrEmpty(s.Name) || (!includeMeasured && s.IsMeasured)) continue;
@@ -55,6 +56,7 @@ public static class PlayReport
         json.WriteNumber("shownAs", r.Level + 1);
         json.WriteBoolean("won", r.Won);
         if (r.Note != null) json.WriteString("note", r.Note);
+        if (r.GaveUp) json.WriteBoolean("gaveUp", true);
         json.WriteNumber("carsSent", r.CarsSent);
         json.WriteNumber("crashes", r.Crashes);
         json.WriteNumber("continues", r.Continues);
@@ -64,7 +66,7 @@ public static class PlayReport
         json.WriteNumber("gameSeconds", Seconds(r.GameSeconds));
     }
 
-    private static void WriteSummary(IReadOnlyList<LevelRecord> records, Utf8JsonWriter json)
+    private static void WriteSummary(IReadOnlyList<LevelRecord> records, string? stopReason, Utf8JsonWriter json)
     {
         int won = records.Count(r => r.Won);
         json.WriteStartObject("summary");
@@ -73,6 +75,18 @@ public static class PlayReport
         json.WriteNumber("wonWithoutContinues", records.Count(r => r.Won && r.Continues == 0));
         json.WriteNumber("lost", records.Count - won);
         json.WriteNumber("crashes", records.Sum(r => r.Crashes));
+        json.WriteNumber("gaveUp", records.Count(r => r.GaveUp));
+        if (stopReason != null) json.WriteString("stopped", stopReason);
+        json.WriteStartArray("unwinnable");
+        foreach (var r in records)
+        {
+            if (r.Note == null || !r.Note.StartsWith(PlayRecorder.UnwinnableNote, StringComparison.Ordinal)) continue;
+            json.WriteStartObject();
+            json.WriteNumber("level", r.Level);
+            json.WriteString("reason", r.Note);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 }

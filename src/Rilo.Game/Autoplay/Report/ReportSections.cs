@@ -8,5 +8,9 @@ public static class ReportSections
     {
         new PerLevelSection(),
         new FrameTimesSection(),
+        new MemorySection(),
+        new Monetisation.BubblesSection(),
+        new Monetisation.VideosSection(),
+        new Monetisation.InterstitialsSection(),
     };
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Anim;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
@@ -26,7 +28,9 @@ public static class LoadingBoard
 
         var line = b.Panel("Loading", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(700f, 120f), AnimDirection.down);
         var text = Widgets.HeroLabel(line, "LOADING", 70f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 120f));
-        text.GameObject.AddComponent<LoadingDots>().label = text;
+        text.GameObject.AddComponent<LoadingTxtAnim>();
+        var version = Widgets.Label(b.Root, "", 38f, new Color(1f, 1f, 1f, 0.75f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 60f));
+        version.GameObject.AddComponent<DisplayAppVersion>();
         return b.Finish();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Presentation;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
@@ -48,6 +49,6 @@ public static class SettingsBoard
         glyph.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58f, 58f));
         var label = Widgets.Label(row, caption, 50f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(360f, 80f));
         label.Alignment = TextAnchor.MiddleLeft;
-        return SettingSwitch.Create(row, new Vector2(1f, 0.5f), new Vector2(-115f, 0f));
+        return SettingSwitchBuilder.Create(row, new Vector2(1f, 0.5f), new Vector2(-115f, 0f));
     }
 }

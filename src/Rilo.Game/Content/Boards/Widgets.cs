@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
@@ -8,6 +9,8 @@ namespace Rilo.Game.Content.Boards;
 /// <summary>The recurring pieces of the screens: cards, big buttons, round icon buttons, labels.</summary>
 public static class Widgets
 {
+    private const float FigureRowHeight = 92f;
+
     /// <summary>A white rounded card with a soft shadow filling its parent.</summary>
     public static Image Card(Component parent, Color? color = null)
     {
@@ -77,4 +80,32 @@ public static class Widgets
     }
 
     private static RectTransform RectTransform(this Component c) => c.GetComponent<RectTransform>()!;
+
+    /// <summary>A control that starts hidden and slides in from a side when shown.</summary>
+    public static GuiRectAnim HiddenControl(Component element, AnimDirection from)
+    {
+        var anim = element.GameObject.AddComponent<GuiRectAnim>();
+        anim.myDirection = from;
+        anim.speed = 2.2f;
+        anim.hideImmediatelyAtAwake = true;
+        anim.disableObjectOnHide = true;
+        return anim;
+    }
+
+    /// <summary>One row of a figures inset: an optional icon, a caption and a value text in a badge; returns the value text.</summary>
+    public static Text FigureRow(Image inset, int row, string? icon, Color color, string caption, out Image badge)
+    {
+        var rect = UiFactory.CreateRect("Row " + caption, inset, new Vector2(0.5f, 1f), new Vector2(0f, -60f - row * FigureRowHeight), new Vector2(700f, 84f));
+        badge = UiFactory.CreateImage("Icon", rect, icon ?? SpriteNames.Circle, color);
+        badge.RaycastTarget = false;
+        badge.PreserveAspect = true;
+        badge.RectTransform!.SetAnchor(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(72f, 72f));
+        if (icon == null)
+            Label(badge, "!", 56f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(72f, 72f));
+        var name = Label(rect, caption, 46f, Palette.InkSoft, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(440f, 84f));
+        name.Alignment = TextAnchor.MiddleLeft;
+        var number = Label(rect, "0", 58f, Palette.Ink, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(240f, 84f));
+        number.Alignment = TextAnchor.MiddleRight;
+        return number;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 

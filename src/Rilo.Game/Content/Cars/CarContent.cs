@@ -1,3 +1,4 @@
+using Rilo.Game.Parking.Cars;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 

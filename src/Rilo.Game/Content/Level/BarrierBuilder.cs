@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 

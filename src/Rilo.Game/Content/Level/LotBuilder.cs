@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
@@ -22,7 +23,7 @@ public static class LotBuilder
     private const int RingSegments = 128;
 
     /// <summary>Builds the lot under a platform at the lot's centre and returns its parking component.</summary>
-    public static Rilo.Game.Parking.Parking Build(Transform platform, out MovingParking movingParking)
+    public static Rilo.Game.Parking.Lots.Parking Build(Transform platform, out MovingParking movingParking)
     {
         var lot = Nodes.Empty(platform, "Lot", PlatformGeometry.LotCentre);
         var circle = Nodes.Empty(lot, "ParkingCircle", new Vector3(0f, CircleHeight, 0f));
@@ -48,7 +49,7 @@ public static class LotBuilder
         Group(right, "RightInner", inner, 90f);
         Group(right, "RightOuter", outer, 90f);
 
-        var parking = parkingGo.AddComponent<Rilo.Game.Parking.Parking>();
+        var parking = parkingGo.AddComponent<Rilo.Game.Parking.Lots.Parking>();
         parking.parkingTypeOrder = (string[])ParkingLotData.Orders.Clone();
         parking.parkingTypeScale = (float[])ParkingLotData.CircleScales.Clone();
         parking.parkingMarginToScale = margin;

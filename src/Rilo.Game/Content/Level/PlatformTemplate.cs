@@ -1,6 +1,11 @@
 using System.Numerics;
 using Brisko;
+using Rilo.Game.Content.Presentation;
+using Rilo.Game.Content.Trains;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
@@ -53,7 +58,7 @@ public static class PlatformTemplate
         platform.winCoinPlaces = coins;
         shell.endTrans = end;
         var fireworksAt = Nodes.Empty(p, "Fireworks", PlatformGeometry.LotCentre);
-        platform.platformParticles = Rilo.Game.Presentation.PlatformFireworks.Build(fireworksAt);
+        platform.platformParticles = PlatformFireworks.Build(fireworksAt);
         return shellGo;
     }
 

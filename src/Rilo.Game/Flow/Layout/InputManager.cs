@@ -1,8 +1,9 @@
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Flow;
+namespace Rilo.Game.Flow.Layout;
 
 /// <summary>A touch-to-mark tool for physics test bricks: a brick under the pointer as it goes down becomes a bomb.</summary>
 public sealed class InputManager : Behaviour

@@ -1,5 +1,8 @@
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
+using Rilo.Game.Parking.Lots;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
@@ -21,7 +24,7 @@ public sealed class Platform : Component
     /// <summary>The sliding lot variant; initialised only when moving platforms are on.</summary>
     public MovingParking? movingParking;
     /// <summary>The platform's parking lot.</summary>
-    public Rilo.Game.Parking.Parking? parking;
+    public Rilo.Game.Parking.Lots.Parking? parking;
     /// <summary>The trigger at the platform's exit that hands leaving cars on to the next queue.</summary>
     public CarOrganizer? carOrganizer;
     /// <summary>One train slot per rail, index = rail.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// The car's bodies: which one shows, the collider sized to it, and the one stop-light material they share.

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Parking.Trains;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Physics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>What a driving car does when a train hits it or when it brushes past one.</summary>
 public sealed partial class Car
@@ -42,7 +44,7 @@ public sealed partial class Car
     {
         Vector3 at = Transform.Position;
         Disable(true);
-        if (HighQuality.IsOn) ExplosionManager.Instance?.ShowExplosion(at, CrashBlastVolume, CrashBlastScale);
+        if (HighQuality.IsOn(World)) ExplosionManager.Instance?.ShowExplosion(at, CrashBlastVolume, CrashBlastScale);
         GameManager.Instance?.GameOver();
         Find(ref _nearMiss)?.CancelNearMiss();
         Find(ref _launcher)?.AddCrashedCar();

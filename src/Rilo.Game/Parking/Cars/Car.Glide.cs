@@ -3,7 +3,7 @@ using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The glide into a car organizer, which hands the car on to the next platform's queue.</summary>
 public sealed partial class Car

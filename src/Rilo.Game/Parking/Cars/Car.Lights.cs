@@ -1,8 +1,9 @@
+using Rilo.Game.Parking.Trains;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>Stop lights, skid marks, the drift sound and the fever effects.</summary>
 public sealed partial class Car
@@ -35,7 +36,7 @@ public sealed partial class Car
     /// <summary>Starts laying skid marks from new strips; only with high quality on.</summary>
     public void EnableSkidmarks()
     {
-        if (!HighQuality.IsOn) return;
+        if (!HighQuality.IsOn(World)) return;
         if (Find(ref _skidmarks) == null) return;
         showSkidmarks = true;
         skidmarkIntensity = SkidStartIntensity;

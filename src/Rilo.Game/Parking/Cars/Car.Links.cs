@@ -1,6 +1,6 @@
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The managers a car calls: found in the loaded scenes when first needed and kept while they live.</summary>
 public sealed partial class Car

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The per-frame step of each motion state.</summary>
 public sealed partial class Car
 {
-    private const float AimTurnRate = 60f;
-    private const float SettleDistance = 0.03f;
     private const float LerpSpeedGrowth = 8f;
     private const float UnwindFactor = 0.5f;
     private const float ExitTurnRate = 120f;
@@ -15,8 +13,7 @@ public sealed partial class Car
     private const float ExitTurnTopSpeedFactor = 0.1f;
     private const float ExitTurnAccelerationFactor = 0.2f;
     private const float FacingExitAngle = 0.25f;
-    private const float QueueFarDistance = 10f, QueueNearDistance = 0.1f, QueueLightsDistance = 1.33f;
-    private const float QueueFarTurn = 6f, QueueNearTurn = 2f;
+    private const float QueueLightsDistance = 1.33f;
 
     private float _launchSpeed;
     private float _topSpeed;
@@ -41,11 +38,17 @@ public sealed partial class Car
     private void StepForward(float dt)
     {
         var t = trans!;
-        t.Position += t.Forward * (speed * dt);
-        if (!HasPlace()) return;
-        Vector3 toPlace = placeTrans!.Position - t.Position;
-        if (toPlace.Length() < startRotateTrigger) BeginParking();
-        else if (aimPlace) t.Rotation = MathX.RotateTowards(t.Rotation, MathX.LookRotation(toPlace), AimTurnRate * dt);
+        if (placeTrans == null)
+        {
+            t.Position += t.Forward * (speed * dt);
+            HasPlace();
+            return;
+        }
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        bool arrived = CarPath.Forward(ref position, ref rotation, speed, aimPlace, placeTrans.Position, startRotateTrigger, dt);
+        t.SetPositionAndRotation(position, rotation);
+        if (arrived) BeginParking();
     }
 
     private void BeginParking()
@@ -65,18 +68,18 @@ public sealed partial class Car
         if (!HasPlace()) return;
         var t = trans!;
         var place = placeTrans!;
-        float k = dt * lerpSpeed;
-        t.Rotation = MathX.Lerp(t.Rotation, place.Rotation, k);
-        t.Position = MathX.Lerp(t.Position, place.Position, k);
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        float d = CarPath.IntoPlace(ref position, ref rotation, place.Position, place.Rotation, lerpSpeed, dt);
+        t.SetPositionAndRotation(position, rotation);
         currentLerpSpeed += dt * LerpSpeedGrowth;
 
-        float d = Vector3.Distance(t.Position, place.Position);
         if (d > driftDistance)
         {
             Ease(carParent, bDriftR ? driftR : driftL, dt * driftFactor);
             Ease(body, bDriftR ? bodyR : bodyL, dt * driftFactor);
         }
-        else if (d < SettleDistance)
+        else if (d < CarPath.SettleDistance)
         {
             Settle();
         }
@@ -128,25 +131,13 @@ public sealed partial class Car
     private void StepToQueue(float realDt)
     {
         var t = trans!;
-        float d = Vector3.Distance(t.Position, inQueuePos);
-        float turn;
-        if (d > QueueFarDistance)
-        {
-            t.Position = MathX.MoveTowards(t.Position, inQueuePos, realDt * lerpSpeed * lerpToQueueSpeedFactorMultiplier);
-            lerpToQueueSpeedFactorMultiplier += realDt * lerpToQueueSpeedFactorMultiplierAcceleration;
-            turn = QueueFarTurn;
-        }
-        else if (d > QueueNearDistance)
-        {
-            if (d < QueueLightsDistance) EnableStopLights();
-            t.Position = MathX.Lerp(t.Position, inQueuePos, realDt * lerpSpeed);
-            turn = QueueNearTurn;
-        }
-        else
-        {
-            return;
-        }
-        t.Rotation = MathX.Lerp(t.Rotation, inQueueRot, realDt * lerpSpeed * turn);
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        float d = CarPath.ToQueue(ref position, ref rotation, inQueuePos, inQueueRot, lerpSpeed,
+            ref lerpToQueueSpeedFactorMultiplier, lerpToQueueSpeedFactorMultiplierAcceleration, realDt);
+        if (d <= CarPath.QueueNearDistance) return;
+        if (d <= CarPath.QueueFarDistance && d < QueueLightsDistance) EnableStopLights();
+        t.SetPositionAndRotation(position, rotation);
     }
 
     private Quaternion LookAtExit() => MathX.LookRotation(exitTargetPos - trans!.Position);

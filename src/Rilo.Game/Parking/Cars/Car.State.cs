@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 public sealed partial class Car
 {

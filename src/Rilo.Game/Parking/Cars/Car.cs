@@ -1,10 +1,11 @@
 using System.Numerics;
+using Rilo.Game.Parking.Lots;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// One pooled car of the launcher. Its life is a loop of motion states: queued, launched forward, drifting into
@@ -174,6 +175,18 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         used = false;
         waitForExit = false;
         SetCollider(false);
+    }
+
+    /// <summary>
+    /// Drops every reference into the level scene (its place, launch and next launch points, the train of the last
+    /// near miss); called when the level unloads so a pooled car does not keep the old level alive.
+    /// </summary>
+    public void ForgetLevel()
+    {
+        placeTrans = null;
+        spawnPointTrans = null;
+        nextSpawnPoint = null;
+        _nearMissTrain = null;
     }
 
     /// <summary>Sends the parked car out of the lot towards an exit point.</summary>

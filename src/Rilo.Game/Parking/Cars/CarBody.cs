@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// One body model of a car (a model sold in the shop). Exactly one body of a car is enabled; the others wait,

@@ -1,6 +1,6 @@
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>
 /// The bodies of one world's cars. A body is built the first time a car asks for its model; a body a car puts

@@ -2,7 +2,7 @@ using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The trigger at a platform's exit: a leaving car that enters it glides in and joins the next platform's queue.</summary>
 public sealed class CarOrganizer : Behaviour

@@ -1,6 +1,6 @@
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>Builds the body of a model when a car first needs it.</summary>
 public interface ICarBodySource

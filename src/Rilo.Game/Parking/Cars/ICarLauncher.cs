@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The car launcher as a car needs it; the launcher in the main scene implements it.</summary>
 public interface ICarLauncher

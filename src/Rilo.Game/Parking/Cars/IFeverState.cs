@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>The fever state as cars need it; the fever controller implements it.</summary>
 public interface IFeverState

@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>Counts near misses with trains; the near-miss manager implements it.</summary>
 public interface INearMissCounter

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Cars;
 
 /// <summary>Lays road coins; the coins controller implements it.</summary>
 public interface IRoadCoins

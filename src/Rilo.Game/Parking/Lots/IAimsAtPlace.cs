@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>Something on the lane that starts steering towards its parking place when told to.</summary>
 public interface IAimsAtPlace

@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>
 /// The sliding variant of a lot: once initialised and the run starts, it slides between two local positions in

@@ -1,4 +1,4 @@
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 public sealed partial class Parking
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>
 /// A platform's parking lot. It shows the places of its lot kind and hands them out to launched cars in the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>Reads a lot's filling order: place indices in decimal, separated by semicolons.</summary>
 public static class ParkingOrder

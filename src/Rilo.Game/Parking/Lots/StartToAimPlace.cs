@@ -1,7 +1,7 @@
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>A trigger volume on the lane: a car entering it starts steering towards its parking place.</summary>
 public sealed class StartToAimPlace : Behaviour

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Lots;
 
 /// <summary>
 /// The barrier across the launch lane. Its boom lifts while the player sends cars and drops when the finger is

@@ -3,13 +3,15 @@ using Rilo.Platform.Math;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>A physics test object: touched, it turns red and becomes a bomb that the detonate key sets off.</summary>
 public sealed class Brick : Behaviour
 {
     private const int MaxHits = 64;
+    private const char DetonateKey = 'E';
     private readonly Collider[] _hits = new Collider[MaxHits];
+    private bool _keyWasDown;
 
     /// <summary>Marked as a bomb; only bombs detonate.</summary>
     public bool bomb;
@@ -19,9 +21,6 @@ public sealed class Brick : Behaviour
     public float radius = 5f;
     /// <summary>Upward lift of the blast.</summary>
     public float upForce = 1f;
-
-    /// <summary>Reports whether the detonate key (E) went down this frame; a host with a keyboard sets it.</summary>
-    public static Func<bool>? DetonateKeyPressed { get; set; }
 
     /// <summary>Turns the brick's own material pure red and marks it as a bomb.</summary>
     public void MarkAsBomb()
@@ -53,6 +52,8 @@ public sealed class Brick : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (bomb && DetonateKeyPressed?.Invoke() == true) Detonate();
+        bool down = World!.Keys.IsHeld(DetonateKey);
+        if (bomb && down && !_keyWasDown) Detonate();
+        _keyWasDown = down;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>
 /// Cuts a chain of train pieces to a fraction of its length. A reversible chain keeps its end piece, moved up

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>One pooled blast: a few particle systems restarted together wherever the pool sends it.</summary>
 public sealed class Explosion : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rilo.Platform.Core;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>Keeps a fixed ring of explosions, made before the first frame, and sets them off in turn.</summary>
 public sealed class ExplosionManager : Behaviour

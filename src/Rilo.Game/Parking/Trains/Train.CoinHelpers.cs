@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>The spots on a train where road coins ride.</summary>
 public sealed partial class Train

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Parking;
+namespace Rilo.Game.Parking.Trains;
 
 /// <summary>
 /// A rail's train: a pivot turning at a steady rate about its vertical axis, carrying up to two chains of pieces
@@ -140,7 +141,7 @@ public sealed partial class Train : Behaviour
     /// <summary>Shows the high-quality effects when high quality is on and hides them otherwise.</summary>
     public void UpdateQualitySettings()
     {
-        bool on = HighQuality.IsOn;
+        bool on = HighQuality.IsOn(World);
         for (int i = 0; i < particlesObjects.Length; i++)
             if (Exists(particlesObjects[i])) particlesObjects[i].SetActive(on);
     }

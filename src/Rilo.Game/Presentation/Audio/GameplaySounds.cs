@@ -1,3 +1,4 @@
+using Rilo.Game.Parking.Trains;
 using Rilo.Platform.Audio;
 
 namespace Rilo.Game.Presentation.Audio;

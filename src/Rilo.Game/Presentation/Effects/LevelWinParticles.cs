@@ -2,7 +2,7 @@ using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>The level-win burst: every particle system below the object plays at most once per loaded level.</summary>
 public sealed class LevelWinParticles : Behaviour
@@ -51,7 +51,7 @@ public sealed class LevelWinParticles : Behaviour
     {
         if (!allowShow) return;
         allowShow = false;
-        bool high = EffectQuality.IsHigh(World!);
+        bool high = HighQuality.IsOn(World);
         for (int i = 0; i < particles.Count; i++) EffectQuality.Play(particles[i], high);
     }
 

@@ -3,7 +3,7 @@ using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>The fireworks of a cleared platform: its children go off once each, in random order, a moment apart.</summary>
 public sealed class PlatformParticles : Behaviour
@@ -44,7 +44,7 @@ public sealed class PlatformParticles : Behaviour
     // the first firework, so frame rounding does not stretch the show.
     private IEnumerator ShowParticlesCor()
     {
-        bool high = EffectQuality.IsHigh(World!);
+        bool high = HighQuality.IsOn(World);
         float next = Time.UnscaledTime;
         while (CountInactive() > 0)
         {

@@ -4,7 +4,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>
 /// The bursts behind the result screen: from <see cref="Enable"/> to <see cref="Disable"/> its children fire one
@@ -68,7 +68,7 @@ public sealed class ResultPageParticleController : Behaviour
         var random = World!.Random;
         while (GameObject.ActiveInHierarchy)
         {
-            bool high = EffectQuality.IsHigh(World);
+            bool high = HighQuality.IsOn(World);
             for (int i = 0; i < particles.Count; i++)
             {
                 var spot = particlesTransStartPos[i];

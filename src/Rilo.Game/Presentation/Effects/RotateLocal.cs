@@ -2,7 +2,7 @@ using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Effects;
 
 /// <summary>Spins its object about its own axes at a constant rate, in real time.</summary>
 public sealed class RotateLocal : Behaviour

@@ -1,6 +1,6 @@
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Themes;
 
 /// <summary>
 /// The designer list of colour themes: soft two-tone skies that keep the green platforms, grey roads and bright cars

@@ -1,6 +1,6 @@
 using Rilo.Platform.Math;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Themes;
 
 public sealed partial class FallingBallColorManager
 {

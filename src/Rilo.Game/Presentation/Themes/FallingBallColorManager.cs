@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Themes;
 
 /// <summary>
 /// Picks the colour theme from the level number (cycling through <see cref="colors"/>), swaps in the fever theme

@@ -2,7 +2,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Themes;
 
 /// <summary>Sets the camera background and the scene fog to one colour, so fogged objects melt into what is behind them.</summary>
 public static class FogTint

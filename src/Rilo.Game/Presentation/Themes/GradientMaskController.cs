@@ -5,7 +5,7 @@ using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Presentation;
+namespace Rilo.Game.Presentation.Themes;
 
 /// <summary>
 /// A full-view gradient in the theme's colours that covers the scene while a restarted level loads: it fades in on a

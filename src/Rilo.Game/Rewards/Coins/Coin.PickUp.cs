@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;

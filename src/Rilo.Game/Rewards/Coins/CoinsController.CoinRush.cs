@@ -23,6 +23,7 @@ public sealed partial class CoinsController
             usedForCoin[i] = true;
             var coin = GetCoin();
             if (coin == null) break;
+            coinRushCoinsLaid++;
             if (allParkingPlacesChunkID[i] == current)
             {
                 StartCoroutine(InitCoinWithDelay(coin, allParkingPlaces[i], heading, delay));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 
@@ -93,7 +94,19 @@ public sealed partial class CoinsController : Behaviour, IRoadCoins
     }
 
     /// <summary>Lays one one-coin at a position on the current platform; used by a car smashing a wagon during fever.</summary>
-    public void InstantiateCoin(Vector3 pos) => GetCoin()?.Init(pos, 0f, false, LevelManager.currentLevelChunkID, false);
+    public void InstantiateCoin(Vector3 pos)
+    {
+        var coin = GetCoin();
+        if (coin == null) return;
+        coin.Init(pos, 0f, false, LevelManager.currentLevelChunkID, false);
+        smashCoinsLaid++;
+    }
+
+    /// <summary>Coins laid where a car smashed a wagon, since start; for reports.</summary>
+    public int smashCoinsLaid;
+
+    /// <summary>Coins laid by coin rushes, since start; for reports.</summary>
+    public int coinRushCoinsLaid;
 
     /// <summary>The level scene is gone: every coin is hidden.</summary>
     public void HandleLevelUnload() => DisableAllGameplayCoins();

@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Rewards.Fever;
 
 /// <summary>
 /// Counts the cars sent in one press of the finger: each shot adds one, lifting the finger or losing the run

@@ -1,14 +1,16 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Themes;
 using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Rewards.Fever;
 
 /// <summary>
 /// The fever state: granted by the fever power-up and lasting until the next level load starts. While it is on,

@@ -1,11 +1,12 @@
 using System.Collections;
 using Rilo.Game.Parking;
+using Rilo.Game.Parking.Cars;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Rewards.Fever;
 
 /// <summary>
 /// Near misses with trains: a horn at once, then, unless the car crashes within <see cref="PendingSeconds"/>, a

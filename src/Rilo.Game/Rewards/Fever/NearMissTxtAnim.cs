@@ -3,7 +3,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.Rewards;
+namespace Rilo.Game.Rewards.Fever;
 
 /// <summary>
 /// One floating near-miss notice: it eases up by <see cref="deltaY"/> while growing, then its image fades, then

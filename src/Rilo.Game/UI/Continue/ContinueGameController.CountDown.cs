@@ -2,7 +2,7 @@ using System.Collections;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Continue;
 
 // The real-time count-down of the continue offer and the delayed no-thanks button.
 public sealed partial class ContinueGameController

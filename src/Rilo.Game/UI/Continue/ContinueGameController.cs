@@ -6,7 +6,7 @@ using Rilo.Game.Services;
 using Rilo.Platform.Core;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Continue;
 
 /// <summary>
 /// The continue popup after a crash: shows how far the level got and, from the second platform on, offers to

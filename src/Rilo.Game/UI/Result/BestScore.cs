@@ -1,6 +1,6 @@
 using Rilo.Platform.Stores;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>The highest score ever counted on the result screen, kept under "BestScore" in the persistent store.</summary>
 public static class BestScore

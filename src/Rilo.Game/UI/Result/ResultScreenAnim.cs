@@ -4,13 +4,14 @@ using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Presentation;
+using Rilo.Game.Presentation.Effects;
 using Rilo.Game.Rewards;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen's count-up: the run's parked cars, near misses and coins tick into the points with a rising
@@ -202,8 +203,8 @@ public sealed class ResultScreenAnim : Behaviour
             bonusPanel?.Show();
         }
 
-        LevelManager.currentLevelID += 1;
-        // The shop's locked page is refreshed here once the shop exists.
+        LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
+        Shop.ShopManager.Instance?.UpdateLockedPage(true);
         world.Services.Prefs.Save();
         // After next was pressed the button stays gone; away from the screen the way back brings it.
         if (!skipAnimation && onResult) hideResultScreenButton?.Show();

@@ -5,7 +5,7 @@ using Rilo.Game.Rewards;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 // The coin bonus for a rewarded video and the way to the shop.
 public sealed partial class ResultScreenController
@@ -30,9 +30,9 @@ public sealed partial class ResultScreenController
 
     /// <summary>
     /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
-    /// while there is no shop, as when every car is bought.
+    /// without a shop, as when every car is bought.
     /// </summary>
-    public static int CoinValueTriggerToOpenShop => int.MaxValue;
+    public static int CoinValueTriggerToOpenShop => Shop.ShopManager.Instance?.GetCoinValueTriggerToOpenShop() ?? int.MaxValue;
 
     /// <summary>The bonus button: asks for the rewarded video of the double-coins kind.</summary>
     public void Button_DoubleCoinsForVideo()

@@ -6,7 +6,7 @@ using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result screen of a won level: shows the level's figures, lets <see cref="ResultScreenAnim"/> count the score,
@@ -60,9 +60,9 @@ public sealed partial class ResultScreenController : BoardScreen
         StopCoroutine(nameof(ShowCor));
         // The count raises the level number, so it must be over before the load reads the number.
         if (resultScreenAnim != null) resultScreenAnim.FinishNow();
-        else LevelManager.currentLevelID += 1;
+        else LevelManager.currentLevelID = LevelLimits.Next(LevelManager.currentLevelID);
         GameManager.Instance?.LoadNextLevel();
-        // The interstitial ("GAME") is requested here once the plugins binding exists.
+        Services.PluginsBinding.Instance?.ShowInterstitialAd("GAME");
         resultScreenAnim?.bestScoreAnim?.Hide();
         resultScreenAnim?.hideResultScreenButton?.Hide();
     }
@@ -97,20 +97,28 @@ public sealed partial class ResultScreenController : BoardScreen
         showDoubleCoinsObject?.Hide();
     }
 
-    /// <summary>Called by the car shop and the settings board when they return to the result screen.</summary>
+    /// <summary>
+    /// Called by the boards that open over the result screen (shop, settings, popups) when they return to it: the offers
+    /// and the next button the count could not show while it was covered come back. While the count still runs, its end
+    /// brings them.
+    /// </summary>
     public void BackToResultScreenFix()
     {
+        if (resultScreenAnim != null && resultScreenAnim.CountOwed) return;
         resultScreenAnim?.hideResultScreenButton?.Show();
         if (newItemObject == null || !newItemObject.show) showDoubleCoinsObject?.Show();
     }
 
     private IEnumerator ShowCor()
     {
-        // The shop refreshes its notification and unlocked cars here once it exists.
+        var shop = Shop.ShopManager.Instance;
+        shop?.CheckShopNotification();
+        shop?.UpdateUnlockedItems();
         WriteFigures();
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
         yield return new WaitForSecondsRealtime(FiguresWait);
         // The daily bonus comes first once it exists; the rate-me prompt is tried only when it did not show.
+        Popups.RateMeController.Instance?.TryShow();
         yield return new WaitForSecondsRealtime(PromptWait);
         LevelManager.Instance?.ResetChunkIndicators();
         yield return new WaitForSecondsRealtime(IndicatorsWait);

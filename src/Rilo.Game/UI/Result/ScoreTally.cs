@@ -1,4 +1,4 @@
-namespace Rilo.Game.UI;
+namespace Rilo.Game.UI.Result;
 
 /// <summary>
 /// The result count-up as plain arithmetic: the parked cars, then the near misses, then the run's coins go into

@@ -1,0 +1,56 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Rilo.Platform.Device;
+using Rilo.Platform.Logging;
+
+namespace Rilo.Desktop.Device;
+
+/// <summary>
+/// Opens web addresses with the desktop's opener (xdg-open), passing the address as one argument and never through
+/// a shell; without an opener the address is logged so the player can copy it.
+/// </summary>
+public sealed class DesktopLinkOpener(Logger log) : ILinkOpener
+{
+    private const string Opener = "xdg-open";
+
+    /// <inheritdoc />
+    public bool Open(Uri address)
+    {
+        if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        {
+            log.Error("[Rilo] refused to open " + address + ": only http and https addresses are opened");
+            return false;
+        }
+        string? opener = FindOnPath(Opener);
+        if (opener == null)
+        {
+            log.Info("[Rilo] no desktop opener; open this address yourself: " + address.AbsoluteUri);
+            return false;
+        }
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            using var process = Process.Start(start);
+            log.Info("[Rilo] opened " + address.AbsoluteUri);
+            return process != null;
+        }
+        catch (Win32Exception e)
+        {
+            log.Error("[Rilo] could not open " + address.AbsoluteUri + ": " + e);
+            return false;
+        }
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Path.IsPathRooted(dir)) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

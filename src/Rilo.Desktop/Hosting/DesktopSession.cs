@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rilo.Desktop.Audio;
+using Rilo.Desktop.Device;
+using Rilo.Desktop.Input;
+using Rilo.Desktop.Notifications;
+using Rilo.Desktop.Rendering;
+using Rilo.Desktop.Stores;
+using Rilo.Desktop.Ui;
+using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
+using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
+using Rilo.Platform.Logging;
+using Rilo.Platform.Rendering;
+
+namespace Rilo.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game in a window: <see cref="Open"/> makes the stores, the window, the services and the world,
+/// <see cref="Frame"/> reads input, ticks, saves and draws one frame, <see cref="Close"/> saves and shuts down.
+/// </summary>
+public sealed class DesktopSession
+{
+    private const float SaveIntervalSeconds = 2f;
+
+    private readonly HostOptions _options;
+    private readonly FileKeyValueStore _prefs;
+    private readonly ProtectedKeyValueStore _protectedPrefs;
+    private readonly FrameTimer _timer = new();
+    private readonly FrameTimeLog? _frameLog;
+    private Logger _log;
+    private RaylibAudioOutput? _audio;
+    private ShakeVibration? _vibration;
+    private World? _world;
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private AutoplaySession? _autoplay;
+    private AutoplaySession? _observer;
+    private RunTape _tape = null!;
+    private bool _focused;
+    private float _sinceSave;
+    private int _frame;
+    private string? _screenshotError;
+    private WindowSection _window = null!;
+    private double _simulationMs;
+
+    private DesktopSession(HostOptions options, string folder)
+    {
+        _options = options;
+        _folder = folder;
+        _log = new Logger();
+        _log.AddSink(new ConsoleLogSink());
+        // Store messages go to the world's log once it exists.
+        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog);
+        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
+        _frameLog = options.ShowFps ? new FrameTimeLog() : null;
+    }
+
+    private readonly string _folder;
+
+    private World World => _world!;
+
+    /// <summary>
+    /// Opens the stores in the data folder, the window and the sound device, and installs the game into a new world;
+    /// null with the process exit code when the window cannot be opened.
+    /// </summary>
+    public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
+    {
+        var session = new DesktopSession(options, folder);
+        var tape = RunTape.Open(options, out string tapeError);
+        if (tape == null)
+        {
+            Console.Error.WriteLine(tapeError);
+            exitCode = 2;
+            return null;
+        }
+        session._tape = tape;
+        exitCode = session.OpenWindow();
+        if (exitCode != 0) return null;
+        session.Install(installGame);
+        return session;
+    }
+
+    /// <summary>Runs one frame; false when the window was closed or the run is over.</summary>
+    public bool Frame()
+    {
+        if (Raylib.WindowShouldClose()) return false;
+        float dt = _timer.Lap();
+        _frameLog?.Add(dt);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : World.Time.TargetFrameRate);
+        TrackFocus();
+        Step(dt);
+        SaveOnInterval(dt);
+        bool last = Draw(dt);
+        return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
+    }
+
+    /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
+    public int Close()
+    {
+        SaveStores();
+        _ui?.Unload();
+        _scene?.Unload();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+
+        int code = 0;
+        if (_autoplay != null)
+        {
+            if (!_autoplay.IsFinished) _autoplay.Stop("the window was closed");
+            code = AutoplayOutput.Write(_autoplay, _options.Report);
+        }
+        if (_observer != null && _tape.IsReplay) code = System.Math.Max(code, AutoplayOutput.Write(_observer, _options.Report));
+        int tapeCode = _tape.Finish(_autoplay ?? _observer!);
+        if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
+        if (_screenshotError != null)
+        {
+            Console.Error.WriteLine($"Rilo could not save the screenshot: {_screenshotError}");
+            return 1;
+        }
+        return code != 0 ? code : tapeCode;
+    }
+
+    private void StoreLog(string message) => _log.Warning(message);
+
+    private int OpenWindow()
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, "Rilo");
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            Console.Error.WriteLine($"Rilo could not load its graphics library: {e.Message}");
+            return 2;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Rilo could not open a window on this display.");
+            return 2;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return 0;
+    }
+
+    private void Install(Action<World, LaunchSettings> installGame)
+    {
+        _audio = new RaylibAudioOutput(_log, new AudioDeviceProbe());
+        _vibration = new ShakeVibration();
+        var services = new Services
+        {
+            Prefs = _prefs,
+            ProtectedPrefs = _protectedPrefs,
+            Audio = _audio,
+            Vibration = _vibration,
+            Device = new DesktopDeviceInfo(_prefs),
+            Links = new DesktopLinkOpener(_log),
+        };
+        int seed = _tape.Seed(Environment.TickCount);
+        var launch = _tape.Launch(_options.Launch(_folder));
+        _world = new World(services, seed);
+        _world.Log.AddSink(new ConsoleLogSink());
+        _log = _world.Log;
+        services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
+        _world.Screen.Width = Raylib.GetRenderWidth();
+        _world.Screen.Height = Raylib.GetRenderHeight();
+        services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(_folder, HeadlessAutoplay.AnalyticsFileName), _world.Log);
+        var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
+        _tape.Prepare(_world, seed, launch, pilot);
+        installGame(_world, launch);
+
+        _scene = new SceneRenderer();
+        _ui = new UiRenderer();
+        _scene.Load();
+        _ui.Load(_world.Log);
+        _scene.Font = _ui.Font;
+
+        _window = new WindowSection { Uncapped = _options.Uncapped };
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
+        // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
+        if (_autoplay == null) _observer = _tape.Observer();
+        _focused = Raylib.IsWindowFocused();
+        _timer.Lap();
+    }
+
+    private static List<ReportSection> WithWindow(WindowSection window)
+    {
+        var sections = ReportSections.Default();
+        sections.Add(window);
+        return sections;
+    }
+
+    private void TrackFocus()
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused == _focused) return;
+        // Pause only on a real loss of focus; a window that never had focus (no window manager) keeps running.
+        _focused = nowFocused;
+        World.SetFocus(_focused);
+        World.SetPaused(!_focused);
+        if (!_focused) SaveStores();
+    }
+
+    private void Step(float dt)
+    {
+        // A replay keeps the recorded screen size, so that recorded touches land where they did.
+        if (!_tape.IsReplay)
+        {
+            World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
+            World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
+        }
+        _simulationMs = 0;
+        if (World.IsPaused) return;
+        if (_tape.IsReplay)
+        {
+            if (!_tape.Feed(World, ref dt)) return;
+        }
+        else if (_autoplay != null) _autoplay.BeforeFrame(World);
+        else
+        {
+            PointerReader.Read(World.Input, World.Screen.Height);
+            KeyReader.Read(World.Keys);
+        }
+        _observer?.Observe(World);
+        _tape.Capture(World, dt);
+        long tickStart = Stopwatch.GetTimestamp();
+        World.Tick(dt);
+        double ms = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+        _simulationMs = ms;
+        _autoplay?.AfterFrame(World, ms);
+        _observer?.AfterFrame(World, ms);
+    }
+
+    private void SaveOnInterval(float dt)
+    {
+        _sinceSave += dt;
+        if (_sinceSave <= SaveIntervalSeconds) return;
+        _sinceSave = 0f;
+        SaveStores();
+    }
+
+    private void SaveStores()
+    {
+        _prefs.SaveIfDirty();
+        _protectedPrefs.SaveIfDirty();
+    }
+
+    /// <summary>Draws the frame with the camera shaken for it; true when it was the last frame asked for.</summary>
+    private bool Draw(float dt)
+    {
+        Vector3 shake = _vibration!.Step(System.Math.Min(dt, World.Time.MaximumDeltaTime));
+        var camera = Camera.Main(World);
+        if (camera != null) camera.Transform.Position += shake;
+
+        long drawStart = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+        if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
+        _frame++;
+        bool last = _options.Frames > 0 && _frame >= _options.Frames;
+        if (last && _options.Screenshot != null)
+        {
+            if (Screenshot.Save(_options.Screenshot, out string report)) World.Log.Info("[Rilo] " + report);
+            else _screenshotError = report;
+        }
+        Raylib.EndDrawing();
+        if (_frame == 1) _window.FirstFrameShown();
+        _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
+
+        if (camera != null) camera.Transform.Position -= shake;
+        return last;
+    }
+}

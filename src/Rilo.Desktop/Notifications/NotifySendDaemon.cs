@@ -1,0 +1,69 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Rilo.Platform.Logging;
+
+namespace Rilo.Desktop.Notifications;
+
+/// <summary>
+/// Shows notifications through the desktop's notify-send. The program is started directly with an argument list,
+/// never through a shell, and the texts follow an end-of-options marker so none of them reads as an option.
+/// </summary>
+public sealed class NotifySendDaemon : INotificationDaemon
+{
+    private const string Program = "notify-send";
+    private readonly string _path;
+    private readonly Logger _log;
+
+    private NotifySendDaemon(string path, Logger log)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    /// <summary>The daemon when notify-send is on the PATH, else null.</summary>
+    public static NotifySendDaemon? Find(Logger log, string? pathVariable = null)
+    {
+        string? found = FindOnPath(Program, pathVariable ?? Environment.GetEnvironmentVariable("PATH"));
+        return found == null ? null : new NotifySendDaemon(found, log);
+    }
+
+    /// <summary>The full path of an executable file of that name in one of the PATH's folders, or null.</summary>
+    public static string? FindOnPath(string program, string? pathVariable)
+    {
+        if (string.IsNullOrEmpty(pathVariable)) return null;
+        foreach (string dir in pathVariable.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!Path.IsPathRooted(dir)) continue;
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>The arguments notify-send gets for a notification.</summary>
+    public static IReadOnlyList<string> Arguments(string title, string text) => ["--app-name=Rilo", "--", title, text];
+
+    /// <inheritdoc />
+    public bool Show(string title, string text)
+    {
+        var start = new ProcessStartInfo(_path) { UseShellExecute = false };
+        foreach (string a in Arguments(title, text)) start.ArgumentList.Add(a);
+        try
+        {
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            _log.Warning("[Rilo] notify-send could not be started: " + e);
+            return false;
+        }
+    }
+
+    private static bool IsExecutable(string path)
+    {
+        if (OperatingSystem.IsWindows()) return true;
+        var mode = File.GetUnixFileMode(path);
+        return (mode & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Rilo.Game.Content.Boards;
+using Rilo.Platform.Core;
+using Rilo.Platform.Math;
+using Rilo.Platform.UI;
+
+namespace Rilo.Game.Content.StandIns;
+
+/// <summary>The look every simulated outside service shares: a striped "SIMULATED" ribbon, so nobody takes it for the real thing.</summary>
+public static class StandInLook
+{
+    /// <summary>The ribbon's colour.</summary>
+    public static readonly Color Ribbon = Color.FromHex("FFD23F");
+    private static readonly Color RibbonInk = Color.FromHex("1D2B53");
+
+    /// <summary>A full-window panel that catches every tap, with the ribbon across its top.</summary>
+    public static RectTransform FullPanel(string name, RectTransform overlay, Color backdrop, string ribbon)
+    {
+        var panel = UiFactory.CreateImage(name, overlay, null, backdrop);
+        panel.RaycastTarget = true;
+        RibbonStrip(panel.RectTransform!, ribbon, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1080f, 84f), 40f);
+        return panel.RectTransform!;
+    }
+
+    /// <summary>A ribbon with a label placed in its parent.</summary>
+    public static Image RibbonStrip(RectTransform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float textSize)
+    {
+        var strip = UiFactory.CreateImage("Simulated", parent, null, Ribbon);
+        strip.RaycastTarget = false;
+        strip.RectTransform!.SetAnchor(anchor, position, size);
+        var label = Widgets.Label(strip, text, textSize, RibbonInk, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), size);
+        label.LetterSpacing = 3f;
+        return strip;
+    }
+}

@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
+using Rilo.Game.Presentation.Themes;
+using Rilo.Platform.Core;
+using Rilo.Platform.Tasks;
+
+namespace Rilo.Game.Presentation.Cameras;
+
+/// <summary>
+/// The camera rig: listens to the run and level events, keeps a <see cref="State"/>, and after all updates eases the
+/// camera toward a pose relative to the current platform, in real time so it moves while game time stands still.
+/// After a won level it flies up above the level's middle and hides the gameplay objects when it arrives.
+/// </summary>
+public sealed partial class FallingBallCamera : Behaviour
+{
+    /// <summary>The number of states, and of entries in each per-state array.</summary>
+    public const int StateCount = 5;
+
+    private const float FollowAfterTransitSeconds = 6f;
+    private const float WinFlightDelay = 0.75f;
+    private const float WinFlightHeight = 360f;
+    private const float WinArrivalDistance = 0.1f;
+    private const float LookStraightDown = 90f;
+
+    /// <summary>Each event handler logs its name at error level when set.</summary>
+    public bool showDebug;
+    /// <summary>The camera's own transform, taken on start.</summary>
+    public Transform? trans;
+    /// <summary>The platform whose pose the camera follows; null stops the following.</summary>
+    public Transform? targetTrans;
+    /// <summary>Linear fog start distance during a level.</summary>
+    public float fogStart;
+    /// <summary>Linear fog end distance during a level.</summary>
+    public float fogEnd;
+    /// <summary>Linear fog start distance during the win flight.</summary>
+    public float fogStartGameWin;
+    /// <summary>Linear fog end distance during the win flight.</summary>
+    public float fogEndGameWin;
+    /// <summary>The current state.</summary>
+    public State state = State.mainMenu;
+    /// <summary>Per state: the camera position in the target platform's frame.</summary>
+    public Vector3[] deltaPos = new Vector3[StateCount];
+    /// <summary>Per state: the camera rotation (Euler degrees) relative to the target platform's rotation.</summary>
+    public Vector3[] deltaRot = new Vector3[StateCount];
+    /// <summary>Per state: the easing rate per second.</summary>
+    public float[] stateSpeed = new float[StateCount];
+    /// <summary>The easing rate while a platform transition is under way; grows every frame.</summary>
+    public float transitCameraSpeed;
+    /// <summary>Growth of <see cref="transitCameraSpeed"/> per real second.</summary>
+    public float transitCameraSpeedAcceleration = 4f;
+    /// <summary>Game seconds the camera holds still when a transition starts.</summary>
+    public float transitCameraDelay = 1f;
+    /// <summary>The end point of the win flight.</summary>
+    public Vector3 gameWinTargetPos;
+    /// <summary>The win flight has been started for this level.</summary>
+    public bool gameWin;
+    /// <summary>The end rotation (Euler degrees) of the win flight.</summary>
+    public Vector3 winRotEuler;
+    /// <summary>Whether the follow moves the camera.</summary>
+    public bool SET_POS = true;
+    /// <summary>Whether the follow turns the camera.</summary>
+    public bool SET_ROT = true;
+
+    private GameManager? _game;
+    private LevelManager? _levels;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        trans = Transform;
+        targetTrans = null;
+        state = State.mainMenu;
+        if (deltaPos.Length < StateCount || deltaRot.Length < StateCount || stateSpeed.Length < StateCount)
+            World!.Log.Error($"[Rilo] FallingBallCamera needs {StateCount} entries in deltaPos, deltaRot and stateSpeed; missing states stay still");
+        // The first level load began before this start, so its fog distances are set here.
+        SetFog(fogStart, fogEnd);
+
+        _levels = LevelManager.Instance;
+        if (_levels != null)
+        {
+            _levels.OnLevelLoadStarts += HandleLevelLoadStarts;
+            _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
+            _levels.OnLevelNextChunk += HandleLevelNextChunk;
+        }
+        _game = GameManager.Instance;
+        if (_game != null)
+        {
+            _game.OnGameOver += HandleGameOver;
+            _game.OnGameWin += HandleGameWin;
+            _game.OnGameRun += HandleLevelRun;
+            _game.OnStartTransitToAnotherPlatform += HandleStartTransitionToAnotherPlatform;
+            _game.OnEndTransitToAnotherPlatform += HandleEndTransitionToAnotherPlatform;
+            _game.OnGameContinue += HandleContinueGame;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_levels != null && _levels.IsAlive)
+        {
+            _levels.OnLevelLoadStarts -= HandleLevelLoadStarts;
+            _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
+            _levels.OnLevelNextChunk -= HandleLevelNextChunk;
+        }
+        if (_game != null && _game.IsAlive)
+        {
+            _game.OnGameOver -= HandleGameOver;
+            _game.OnGameWin -= HandleGameWin;
+            _game.OnGameRun -= HandleLevelRun;
+            _game.OnStartTransitToAnotherPlatform -= HandleStartTransitionToAnotherPlatform;
+            _game.OnEndTransitToAnotherPlatform -= HandleEndTransitionToAnotherPlatform;
+            _game.OnGameContinue -= HandleContinueGame;
+        }
+        _levels = null;
+        _game = null;
+    }
+
+    /// <summary>A level load began: the win latch clears and the level's fog distances apply.</summary>
+    public void HandleLevelLoadStarts()
+    {
+        Debug("Camera :: HandleLevelLoadStarts");
+        gameWin = false;
+        // A flight still waiting to take off belongs to the level being left.
+        StopCoroutine(nameof(GameWinCor));
+        SetFog(fogStart, fogEnd);
+    }
+
+    /// <summary>A level finished loading: follow its current platform in the main-menu pose and colours.</summary>
+    public void HandleLevelLoadIsDone()
+    {
+        Debug("Camera :: HandleLevelLoadIsDone");
+        // Read from the loaded layout, not the launcher, whose own load handler may not have run yet.
+        targetTrans = CameraTargets.Current();
+        state = State.mainMenu;
+        var colors = FallingBallColorManager.Instance;
+        if (colors != null)
+        {
+            // The theme must follow the new level before its fog colour is read, whichever handler ran first.
+            colors.HandleLevelLoadIsDone();
+            FogTint.Apply(World!, colors.FogColorMainMenu());
+        }
+        StopCoroutine(nameof(TransitionCor));
+        SET_POS = SET_ROT = true;
+    }
+
+    /// <summary>A run started or resumed: the gameplay pose and colours.</summary>
+    public void HandleLevelRun()
+    {
+        Debug("Camera :: HandleLevelRun");
+        state = State.gamePlay;
+        var colors = FallingBallColorManager.Instance;
+        if (colors != null) FogTint.Apply(World!, colors.FogColorGameplay());
+        SET_POS = SET_ROT = true;
+    }
+
+    /// <summary>The parked cars leave: travel to the next platform (or stay on the last) after a short hold.</summary>
+    public void HandleStartTransitionToAnotherPlatform()
+    {
+        Debug("Camera :: HandleStartTransitionToAnotherPlatform");
+        var cannon = CarsCannon.Instance;
+        targetTrans = cannon?.NextCameraTarget ?? cannon?.CurrentCameraTarget;
+        state = State.transitToNextChunk;
+        transitCameraSpeed = At(stateSpeed, (int)State.transitToNextChunk);
+        StopCoroutine(nameof(TransitionCor));
+        StartCoroutine(TransitionCor());
+    }
+
+    /// <summary>The transition is over: follow the platform that is now current, if there is one.</summary>
+    public void HandleEndTransitionToAnotherPlatform()
+    {
+        Debug("Camera :: HandleEndTransitionToAnotherPlatform");
+        targetTrans = CarsCannon.Instance?.CurrentCameraTarget;
+        if (targetTrans != null) state = State.gamePlay;
+    }
+
+    /// <summary>The counter moved to the next platform; nothing to do.</summary>
+    public void HandleLevelNextChunk() => Debug("Camera :: HandleLevelNextChunk");
+
+    /// <summary>A car was hit: the game-over pose.</summary>
+    public void HandleGameOver()
+    {
+        Debug("Camera :: HandleGameOver");
+        state = State.gameOver;
+        SET_POS = SET_ROT = true;
+    }
+
+    /// <summary>The level was won: start the overview flight, once per level.</summary>
+    public void HandleGameWin()
+    {
+        Debug("Camera :: HandleGameWin");
+        if (gameWin) return;
+        gameWin = true;
+        StartCoroutine(GameWinCor());
+    }
+
+    /// <summary>A lost run continues: hold still briefly, then follow for a while, as after a transition.</summary>
+    public void HandleContinueGame()
+    {
+        StopCoroutine(nameof(TransitionCor));
+        SET_POS = SET_ROT = true;
+        StartCoroutine(TransitionCor());
+    }
+
+    private IEnumerator TransitionCor()
+    {
+        SET_POS = SET_ROT = false;
+        yield return new WaitForSeconds(transitCameraDelay);
+        SET_POS = SET_ROT = true;
+        yield return new WaitForSeconds(FollowAfterTransitSeconds);
+        SET_POS = SET_ROT = false;
+    }
+
+    private IEnumerator GameWinCor()
+    {
+        yield return new WaitForSecondsRealtime(WinFlightDelay);
+        var cannon = CarsCannon.Instance;
+        Vector3 centre = cannon?.GetSceneCenterPos() ?? Vector3.Zero;
+        gameWinTargetPos = new Vector3(centre.X, WinFlightHeight, centre.Z);
+        SetFog(fogStartGameWin, fogEndGameWin);
+        cannon?.DisableRoadInForFirstPlatform();
+        state = State.gameWin;
+        Vector3 euler = Transform.EulerAngles;
+        winRotEuler = new Vector3(LookStraightDown, euler.Y, euler.Z);
+    }
+
+    private void SetFog(float start, float end)
+    {
+        var settings = World!.RenderSettings;
+        settings.FogStart = start;
+        settings.FogEnd = end;
+    }
+
+    private void Debug(string message)
+    {
+        if (showDebug) World?.Log.Error(message);
+    }
+}

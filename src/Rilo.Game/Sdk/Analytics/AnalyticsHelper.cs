@@ -1,0 +1,88 @@
+using System.Globalization;
+using Rilo.Game.Flow;
+using Rilo.Platform.Core;
+
+namespace Rilo.Game.Sdk.Analytics;
+
+/// <summary>The level-progress events the game flow sends: starts, completions, failures and continue videos per chunk.</summary>
+public static class AnalyticsHelper
+{
+    private const int NumberedLevels = 99;
+
+    /// <summary>Continues bought in the running level.</summary>
+    public static int Attempts => AnalyticsState.Current.currentAttempts;
+
+    /// <summary>A chunk starts (a run start, a continue, or the next platform): "level_start", and "level_NN_start" on a level's first chunk.</summary>
+    public static void SendLevelStart()
+    {
+        var s = AnalyticsState.Current;
+        var prefs = Prefs;
+        s.currentLevelID = LevelManager.currentLevelID + 1;
+        s.level_id = s.currentLevelID.ToString(CultureInfo.InvariantCulture) + "-" + (LevelManager.currentLevelChunkID + 1).ToString(CultureInfo.InvariantCulture);
+        s.continueVideoWatched = prefs?.GetInt(s.level_id + "_video_for_continue") ?? 0;
+        s.attempts = (prefs?.GetInt(s.level_id + "_attempts") ?? 0) + 1;
+        prefs?.SetInt(s.level_id + "_attempts", s.attempts);
+        s.eventParams.Clear();
+        s.eventParams["level_id"] = s.level_id;
+        s.eventParams["attempt"] = s.attempts.ToString(CultureInfo.InvariantCulture);
+        FirebaseBinding.LogEvent("level_start", s.eventParams);
+        if (LevelManager.currentLevelChunkID == 0 && s.currentLevelID <= NumberedLevels)
+        {
+            string name = "level_" + s.currentLevelID.ToString("00", CultureInfo.InvariantCulture) + "_start";
+            FirebaseBinding.LogEvent(name);
+            Debug("SendLevel_N_Start >>> " + name);
+        }
+        Debug(string.Format(CultureInfo.InvariantCulture, "SendLevelStart >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+    }
+
+    /// <summary>A chunk was finished (the counter already moved on): "level_completed", and "level_NN_completed" after the last chunk.</summary>
+    public static void SendChunkCompleted()
+    {
+        var s = AnalyticsState.Current;
+        s.eventParams["ads_watched_to_continue"] = s.continueVideoWatched.ToString(CultureInfo.InvariantCulture);
+        FirebaseBinding.LogEvent("level_completed", s.eventParams);
+        bool last = LevelManager.Instance?.IsLastChunk() == true;
+        if (last && s.currentLevelID <= NumberedLevels)
+        {
+            string name = "level_" + s.currentLevelID.ToString("00", CultureInfo.InvariantCulture) + "_completed";
+            FirebaseBinding.LogEvent(name);
+            Debug("SendLevel_N_Completed >>> " + name);
+        }
+        if (last) s.currentAttempts = 0;
+        Debug(string.Format(CultureInfo.InvariantCulture, "SendChunkCompleted >>> level_id={0}, attempt={1}, ads_watched_to_continue={2} >>> FINISHED", s.level_id, s.attempts, s.continueVideoWatched));
+    }
+
+    /// <summary>The run was lost: "level_failed" without the attempt.</summary>
+    public static void SendLevelFailed()
+    {
+        var s = AnalyticsState.Current;
+        s.eventParams.Remove("attempt");
+        FirebaseBinding.LogEvent("level_failed", s.eventParams);
+        Debug("SendLevelFailed >>> level_id=" + s.level_id + " >>> FINISHED");
+    }
+
+    /// <summary>A continue video was watched: counted per chunk and sent as "video_for_continue".</summary>
+    public static void SendVideoForContinue()
+    {
+        var s = AnalyticsState.Current;
+        s.currentAttempts++;
+        s.continueVideoWatched++;
+        Prefs?.SetInt(s.level_id + "_video_for_continue", s.continueVideoWatched);
+        FirebaseBinding.LogEvent("video_for_continue", s.eventParams);
+        Debug(string.Format(CultureInfo.InvariantCulture, "SendVideoForContinue >>> level_id={0}, continueVideoWatched={1} >>> FINISHED", s.level_id, s.continueVideoWatched));
+    }
+
+    /// <summary>A video was watched to skip the level: "video_for_skip_level".</summary>
+    public static void SentVideoForSkip()
+    {
+        var s = AnalyticsState.Current;
+        s.currentAttempts = 0;
+        FirebaseBinding.LogEvent("video_for_skip_level", s.eventParams);
+        Debug(string.Format(CultureInfo.InvariantCulture, "SentVideoForSkip >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+    }
+
+    private static Platform.Stores.IKeyValueStore? Prefs => World.Current?.Services.Prefs;
+
+    // Development lines: debug level, which release logs filter out.
+    private static void Debug(string line) => World.Current?.Log.Debug(line);
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text.Json;
+using Rilo.Game.Sdk.Native;
+using Rilo.Platform.Core;
+using Rilo.Platform.Native;
+using Rilo.Platform.Simulation;
+
+namespace Rilo.Game.Sdk.StandIns;
+
+/// <summary>
+/// The analytics service: every event and user property becomes one JSON line. Lines wait (at most
+/// <see cref="MaxHeld"/>) until the consent is known; a refusal drops them and every later one.
+/// </summary>
+public sealed class AnalyticsPlugin : SimulatedPlugin
+{
+    /// <summary>Most lines held while the consent is unknown; older ones are dropped first.</summary>
+    public const int MaxHeld = 500;
+
+    private readonly Queue<string> _held = new();
+    private readonly IEventLineOutput _output;
+    private readonly GameClock _clock;
+    private bool? _consent;
+
+    /// <summary>Creates it writing to an output, stamping lines with the clock's real time.</summary>
+    public AnalyticsPlugin(NativeMessageQueue queue, StandInRegistry registry, IEventLineOutput output, GameClock clock)
+        : base(NativeClasses.Analytics, queue, registry, "analytics", StandInModes.Fill)
+    {
+        _output = output;
+        _clock = clock;
+    }
+
+    /// <summary>The consent as last set; null until set.</summary>
+    public bool? Consent => _consent;
+
+    /// <summary>Lines waiting for the consent.</summary>
+    public int Held => _held.Count;
+
+    /// <summary>Lines written.</summary>
+    public int Written { get; private set; }
+
+    /// <inheritdoc />
+    protected override NativeResult? Handle(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "logEvent":
+                Emit(Line("event", Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyDictionary<string, object> : null, null));
+                return NativeResult.Success();
+            case "setUserProperty":
+                Emit(Line("property", Text(args, 0), null, Text(args, 1)));
+                return NativeResult.Success();
+            case "setConsent":
+                SetConsent(args.Length > 0 && args[0] is true);
+                return NativeResult.Success();
+            default:
+                return null;
+        }
+    }
+
+    private void SetConsent(bool consent)
+    {
+        _consent = consent;
+        if (!consent)
+        {
+            _held.Clear();
+            return;
+        }
+        while (_held.Count > 0) Write(_held.Dequeue());
+    }
+
+    private void Emit(string line)
+    {
+        if (_consent == false) return;
+        if (_consent == true)
+        {
+            Write(line);
+            return;
+        }
+        _held.Enqueue(line);
+        while (_held.Count > MaxHeld) _held.Dequeue();
+    }
+
+    private void Write(string line)
+    {
+        Written++;
+        _output.WriteLine(line);
+    }
+
+    private string Line(string kind, string name, IReadOnlyDictionary<string, object>? parameters, string? value)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("time", System.Math.Round(_clock.RealtimeSinceStartup, 3));
+            w.WriteString(kind, name);
+            if (value != null) w.WriteString("value", value);
+            if (parameters != null)
+            {
+                w.WriteStartObject("params");
+                foreach (var (k, v) in parameters) WriteValue(w, k, v);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string key, object value)
+    {
+        switch (value)
+        {
+            case string s: w.WriteString(key, s); break;
+            case bool b: w.WriteBoolean(key, b); break;
+            case int i: w.WriteNumber(key, i); break;
+            case long l: w.WriteNumber(key, l); break;
+            case float f: w.WriteNumber(key, f); break;
+            case double d: w.WriteNumber(key, d); break;
+            default: w.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Rilo.Platform.Core;
+
+namespace Rilo.Platform.Services.Simulated;
+
+/// <summary>
+/// The desktop's banner: a strip along the bottom of the window labelled as a simulated advertisement, shown a load
+/// latency after it was asked for. No fill, fail and offline leave the strip away.
+/// </summary>
+public sealed class SimulatedBanner : SimulatedService, IBannerService
+{
+    /// <inheritdoc />
+    protected override string ControlName => "ads.banner";
+
+    private bool _loading;
+    private int _request;
+
+    /// <summary>The strip, active while the banner shows.</summary>
+    public GameObject? strip;
+
+    /// <inheritdoc />
+    public bool IsShown { get; private set; }
+
+    /// <inheritdoc />
+    public event Action<BannerOutcome>? Finished;
+
+    /// <inheritdoc />
+    protected internal override void Awake() => strip?.SetActive(false);
+
+    /// <inheritdoc />
+    public void Show()
+    {
+        if (IsShown || _loading) return;
+        Record("Show");
+        _loading = true;
+        int request = ++_request;
+        After(Latency, () => Answer(request));
+    }
+
+    /// <inheritdoc />
+    public void Hide()
+    {
+        if (!IsShown && !_loading) return;
+        Record("Hide");
+        _request++;
+        _loading = false;
+        IsShown = false;
+        strip?.SetActive(false);
+    }
+
+    private void Answer(int request)
+    {
+        // A hide since the request dropped it.
+        if (request != _request) return;
+        _loading = false;
+        var outcome = !Online || Mode == StandInMode.NoFill ? BannerOutcome.NoFill
+            : Mode == StandInMode.Fail ? BannerOutcome.Failed : BannerOutcome.Shown;
+        IsShown = outcome == BannerOutcome.Shown;
+        strip?.SetActive(IsShown);
+        Record(outcome.ToString());
+        Finished?.Invoke(outcome);
+    }
+}

@@ -1,0 +1,136 @@
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
+using Rilo.Game.Rewards;
+using Rilo.Game.Rewards.Bubbles;
+using Rilo.Game.Rewards.Coins;
+using Rilo.Game.Rewards.Fever;
+using Rilo.Game.Services;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
+using Rilo.Tests.Flow;
+
+namespace Rilo.Tests.Plugins;
+
+public class BubbleTests
+{
+    private sealed class Fixture
+    {
+        public Fixture(int level)
+        {
+            Game = new GameFixture(level).AtMainMenu();
+        }
+
+        public GameFixture Game { get; }
+        public BubbleController Bubble => BubbleController.Instance!;
+        public SimulatedRewardedVideo Video => Game.Host.World.FindFirst<SimulatedRewardedVideo>()!;
+
+        public Fixture Running()
+        {
+            Game.Host.Tap(0.5f, 0.38f);
+            Assert.True(Game.Game.gameIsRunning);
+            Assert.True(Game.Host.RunUntil(() => CarsCannon.Instance!.allowInput, 5f));
+            return this;
+        }
+
+        public void TapBubble() => Game.Host.Tap(0.8f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, PowerupType.fever)]
+    [InlineData(2, PowerupType.coinRush)]
+    [InlineData(3, PowerupType.fever)]
+    [InlineData(4, PowerupType.coinRush)]
+    public void A_run_offers_the_levels_power_up_four_tenths_of_a_second_after_it_starts_but_never_on_the_first_level(int level, PowerupType? offered)
+    {
+        var f = new Fixture(level);
+        f.Game.Host.Tap(0.5f, 0.38f);
+        f.Game.Host.RunSeconds(0.3f);
+        Assert.False(f.Bubble.bubbleIsShown);
+        f.Game.Host.RunSeconds(0.2f);
+        Assert.Equal(offered != null, f.Bubble.bubbleIsShown);
+        if (offered is { } type)
+        {
+            Assert.Equal(type, f.Bubble.currentPowerupType);
+            Assert.True(f.Bubble.looks[(int)type]!.ActiveSelf);
+            Assert.False(f.Bubble.looks[1 - (int)type]!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Tapping_the_bubble_sends_no_car_and_a_watched_video_starts_fever_once_per_level_load()
+    {
+        var f = new Fixture(1).Running();
+        Assert.True(f.Bubble.bubbleIsShown);
+        int shots = CarsCannon.Instance!.shotsFired;
+        f.TapBubble();
+        Assert.Equal(shots, CarsCannon.Instance.shotsFired);
+        Assert.False(f.Bubble.bubbleIsShown);
+        Assert.Contains("Show powerupFever", f.Video.Calls);
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
+        Assert.True(FeverController.Instance!.isFever);
+        Assert.True(f.Bubble.powerupEnabled);
+        Assert.False(f.Bubble.CoinRushOn);
+
+        f.Game.Game.GameOver();
+        f.Game.Game.ContinueLevelAfterGameOver();
+        f.Game.Host.RunSeconds(1f);
+        Assert.False(f.Bubble.bubbleIsShown, "one power-up per level load, also across continues");
+
+        f.Bubble.HandleLevelLoadIsDone();
+        f.Game.Host.RunSeconds(0.5f);
+        Assert.True(f.Bubble.bubbleIsShown, "a new level load offers it again");
+    }
+
+    [Fact]
+    public void A_watched_coin_rush_lays_coins_on_the_free_places_that_parked_cars_may_take()
+    {
+        var f = new Fixture(2).Running();
+        var coins = CoinsController.Instance!;
+        int free = coins.usedForCoin.Count(u => !u);
+        f.TapBubble();
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
+        Assert.True(f.Bubble.CoinRushOn);
+        Assert.All(coins.usedForCoin, Assert.True);
+        Assert.True(free > 0);
+    }
+
+    [Theory]
+    [InlineData(StandInMode.NoFill)]
+    [InlineData(StandInMode.Cancel)]
+    public void A_video_without_reward_brings_the_bubble_back_at_once(StandInMode mode)
+    {
+        var f = new Fixture(3).Running();
+        f.Video.Mode = mode;
+        f.TapBubble();
+        Assert.True(f.Game.Host.RunUntil(() => !PluginsBinding.Instance!.waitForVideoOrOfferWallResponse, 7f));
+        Assert.True(f.Bubble.bubbleIsShown);
+        Assert.False(f.Bubble.powerupEnabled);
+        Assert.True(f.Game.Boards.CurrentBoardIs(Board.gameplay));
+    }
+
+    [Fact]
+    public void Without_network_no_bubble_shows_and_it_comes_at_the_next_trigger_once_the_network_is_back()
+    {
+        var f = new Fixture(1);
+        f.Game.Host.World.Services.StandIns.Offline = true;
+        f.Running();
+        Assert.False(f.Bubble.bubbleIsShown);
+        f.Game.Host.World.Services.StandIns.Offline = false;
+        f.Game.Game.EndTransitToAnotherPlatform();
+        f.Game.Host.RunSeconds(0.5f);
+        Assert.True(f.Bubble.bubbleIsShown);
+    }
+
+    [Fact]
+    public void A_game_over_hides_the_bubble_with_its_vanishing_animation_to_the_end()
+    {
+        var f = new Fixture(1).Running();
+        var bubble = f.Bubble.bubbleButtonTrans!.GameObject;
+        Assert.True(bubble.ActiveSelf);
+        f.Game.Game.GameOver();
+        Assert.False(f.Bubble.button!.ActiveSelf);
+        f.Game.Host.RunSeconds(0.6f);
+        Assert.False(bubble.ActiveSelf, "the vanishing task ran to its end though the bubble's button was hidden");
+    }
+}

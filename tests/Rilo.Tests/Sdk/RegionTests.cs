@@ -1,0 +1,60 @@
+using Rilo.Game.Sdk.Consent;
+using Rilo.Game.Sdk.Region;
+
+namespace Rilo.Tests.Sdk;
+
+public sealed class RegionTests
+{
+    [Theory]
+    [InlineData("gbr", "GB")]
+    [InlineData("GRC", "GR")]
+    [InlineData("CHE", "CH")]
+    [InlineData("TAJ", "TJ")]
+    // European places that were missing from the table and read as "US" (no consent asked).
+    [InlineData("CYP", "CY")]
+    [InlineData("REU", "RE")]
+    [InlineData("SMR", "SM")]
+    [InlineData("VAT", "VA")]
+    [InlineData("AND", "AD")]
+    [InlineData("ALA", "AX")]
+    [InlineData("ZZZ", "US")]
+    [InlineData("", "US")]
+    public void ThreeLetterCodesMapToTwoLetterOnes(string iso3, string iso2) => Assert.Equal(iso2, DeviceRegionMechanism.ConvertISO3ToISO2(iso3));
+
+    [Theory]
+    [InlineData("CH", true)]
+    [InlineData("GR", true)]
+    [InlineData("CY", true)]
+    [InlineData("PL", true)]
+    [InlineData("US", false)]
+    [InlineData("JP", false)]
+    public void TheDeviceRegionDecidesWhetherConsentIsAsked(string region, bool inEu)
+    {
+        var f = new SdkFixture(region, new() { ["consent.service"] = "do not ask" });
+        Assert.Equal(region, PMLocalizationManager.DeviceRegion);
+        Assert.Equal(inEu, PMLocalizationManager.IsInEu);
+    }
+
+    [Fact]
+    public void AFailedLookupCountsAsEuropeanSoConsentIsAsked()
+    {
+        var f = new SdkFixture("US", new() { ["device"] = "fail", ["consent.dialog"] = "accept" });
+        Assert.Equal("US", PMLocalizationManager.DeviceRegion);
+        Assert.True(PMLocalizationManager.IsInEu);
+        Assert.False(ConsentManager.ConsentsReady);
+        Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains("device region unknown"));
+    }
+
+    [Theory]
+    [InlineData("PL", "Uwaga", "Akceptuję")]
+    [InlineData("DE", "Hinweis", "Akzeptieren")]
+    [InlineData("SE", "Notice", "Accept")]
+    [InlineData("", "Notice", "Accept")]
+    public void TheNoticeSpeaksTheRegionsLanguageOrEnglish(string region, string title, string accept)
+    {
+        var row = new ConsentLanguages().For(region);
+        Assert.Equal(title, row.title);
+        Assert.Equal(accept, row.accept);
+        Assert.Contains(accept, row.message);
+    }
+}
