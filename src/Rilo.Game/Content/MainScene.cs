@@ -40,6 +40,7 @@ public static class MainScene
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
         var standIns = StandInsRig.Build(world, launch);
+        ConsentDialogOverlay.Build(standIns.Root.GetComponent<RectTransform>()!);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
