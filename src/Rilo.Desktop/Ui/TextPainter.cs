@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 using Color = Rilo.Platform.Math.Color;
@@ -43,10 +44,10 @@ public sealed unsafe class TextPainter
         string value = text.Value;
         float px = _px;
         float outline = text.OutlineWidth * px;
-        var outlineColor = UiColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
-        var shadowColor = UiColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
+        var outlineColor = RaylibColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
+        var shadowColor = RaylibColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
         var shadowOffset = ShadowOffset(text, px);
-        var main = UiColor.ToRaylib(color);
+        var main = RaylibColor.ToRaylib(color);
         float bold = Bold(text);
 
         // Pass by pass, so no line's outline or shadow covers a neighbouring line's letters.
