@@ -59,6 +59,7 @@ public sealed class DesktopSession
     }
 
     private readonly string _folder;
+    private readonly Rilo.Desktop.StandIns.ServicesConsole _console = new();
 
     private World World => _world!;
 
@@ -214,6 +215,7 @@ public sealed class DesktopSession
             World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         }
         _simulationMs = 0;
+        _console.ReadKeys(World);
         if (World.IsPaused) return;
         if (_tape.IsReplay)
         {
@@ -262,6 +264,7 @@ public sealed class DesktopSession
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
+        _console.Draw(World, _ui.Font, World.Screen.Width);
         _frame++;
         bool last = _options.Frames > 0 && _frame >= _options.Frames;
         if (last && _options.Screenshot != null)
