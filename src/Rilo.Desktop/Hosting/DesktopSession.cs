@@ -159,13 +159,14 @@ public sealed class DesktopSession
             Links = new DesktopLinkOpener(_log),
         };
         int seed = _tape.Seed(Environment.TickCount);
-        var launch = _tape.Launch(_options.Launch());
+        var launch = _tape.Launch(_options.Launch(_folder));
         _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
+        services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(_folder, HeadlessAutoplay.AnalyticsFileName), _world.Log);
         var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
         _tape.Prepare(_world, seed, launch, pilot);
         installGame(_world, launch);

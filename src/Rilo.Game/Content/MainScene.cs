@@ -40,6 +40,7 @@ public static class MainScene
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
         var standIns = StandInsRig.Build(world, launch);
+        ConsentDialogOverlay.Build(standIns.Root.GetComponent<RectTransform>()!);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
@@ -83,9 +84,10 @@ public static class MainScene
         shop.shopNotificationObjects.Add(menuShop.Badge);
         managers.AddComponent(popup);
         managers.AddComponent(rateMe);
+        if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
-        plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
-        Game.Sdk.Marlo.StartMarlo();
+        managers.AddComponent<Services.Analytics.EventManager>();
+        plugins.ads = new Game.Sdk.MarloAds();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();

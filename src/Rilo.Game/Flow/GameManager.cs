@@ -111,6 +111,7 @@ public sealed class GameManager : Behaviour
     {
         var currency = Rewards.CurrencyManager.Instance;
         if (currency != null && LevelManager.Instance?.StartOfNewLevelWithChunk0() == true) currency.ResetCurrentGame();
+        Sdk.Analytics.AnalyticsHelper.SendLevelStart();
         gameIsRunning = true;
         Time.TimeScale = 1f;
         BoardManager.Instance?.ShowBoard(Board.gameplay);
@@ -139,6 +140,7 @@ public sealed class GameManager : Behaviour
         }
         if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
+        Sdk.Analytics.AnalyticsHelper.SendLevelFailed();
         OnGameOver?.Invoke();
     }
 
@@ -210,6 +212,7 @@ public sealed class GameManager : Behaviour
     public void ContinueLevelAfterGameOver()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.continueGamePopup) != true) return;
+        Sdk.Analytics.AnalyticsHelper.SendVideoForContinue();
         gameOver = false;
         gameWin = false;
         OnGameContinue?.Invoke();

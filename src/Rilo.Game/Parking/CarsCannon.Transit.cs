@@ -88,7 +88,7 @@ public sealed partial class CarsCannon
             StartCoroutine(HideLeftCoinsCor(chunk - 1));
         }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
-        if (chunk <= 3)
+        if (chunk <= LevelManager.LastPlatform)
         {
             allowInput = true;
             if (World!.Input.Held) CurrentSzlaban?.Open();

@@ -31,6 +31,9 @@ internal sealed class CallbackDispatcher
             if (_physics.IsAlive(e.B))
                 Send(e.OwnerB, e, e.A, e.BodyA, e.Normal, e.VelocityB - e.VelocityA);
         }
+        // The shared collision must not keep the last collider (and its scene) alive after the step.
+        _collision.Collider = null!;
+        _collision.Rigidbody = null;
     }
 
     private void Send(GameObject owner, in PairEvent e, Collider other, Rigidbody? otherBody, Vector3 normal, Vector3 relative)

@@ -67,7 +67,7 @@ public class BubbleTests
         Assert.Equal(shots, CarsCannon.Instance.shotsFired);
         Assert.False(f.Bubble.bubbleIsShown);
         Assert.Contains("Show powerupFever", f.Video.Calls);
-        f.Game.Host.RunSeconds(5.2f);
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.True(FeverController.Instance!.isFever);
         Assert.True(f.Bubble.powerupEnabled);
         Assert.False(f.Bubble.CoinRushOn);
@@ -89,7 +89,7 @@ public class BubbleTests
         var coins = CoinsController.Instance!;
         int free = coins.usedForCoin.Count(u => !u);
         f.TapBubble();
-        f.Game.Host.RunSeconds(5.2f);
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.True(f.Bubble.CoinRushOn);
         Assert.All(coins.usedForCoin, Assert.True);
         Assert.True(free > 0);

@@ -37,7 +37,7 @@ public class PluginsBindingTests
         Assert.False(f.Popup.showCountDown);
         f.Plugins.ShowVideo(BonusType.powerupFever);
         Assert.True(f.Popup.showCountDown, "the continue popup heard its video will not come");
-        f.Host.RunSeconds(5.2f);
+        f.Host.RunSeconds(5.2f + ContinueFixture.VideoEndWait);
         Assert.True(Rilo.Game.Rewards.Bubbles.BubbleController.Instance!.powerupEnabled);
         Assert.True(f.Game.gameOver, "the continue was not paid");
         Assert.False(f.Plugins.skipOneInterstitialAd, "a power-up does not skip an interstitial");
@@ -52,7 +52,7 @@ public class PluginsBindingTests
         Assert.False(f.Plugins.skipOneInterstitialAd);
 
         f.Popup.Button_Resume();
-        f.Host.RunSeconds(5.2f);
+        f.Host.RunSeconds(5.2f + ContinueFixture.VideoEndWait);
         Assert.True(f.Game.gameIsRunning);
         f.Plugins.VideoWatchingFailed();
         f.Plugins.VideoWatchingCanceled();
@@ -132,6 +132,7 @@ public class PluginsBindingTests
             f.Host.RunSeconds(0.5f);
             Assert.True(interstitial.IsOpen);
             interstitial.Close();
+            Assert.True(f.AdsReady(), "the mediation loads the next interstitial");
         }
         Assert.Equal(10, f.Plugins.interstitialCounter);
         Assert.Equal(new[] { 10 }, milestones);

@@ -169,7 +169,7 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
-        f.Host.RunSeconds(0.9f);
+        f.Host.RunSeconds(0.9f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);
         Assert.True(f.Anim.hideResultScreenButton.show);

@@ -12,5 +12,6 @@ public static class ReportSections
         new Monetisation.BubblesSection(),
         new Monetisation.VideosSection(),
         new Monetisation.InterstitialsSection(),
+        new SdkSection(),
     };
 }

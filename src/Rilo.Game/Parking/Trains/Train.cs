@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
@@ -140,7 +141,7 @@ public sealed partial class Train : Behaviour
     /// <summary>Shows the high-quality effects when high quality is on and hides them otherwise.</summary>
     public void UpdateQualitySettings()
     {
-        bool on = HighQuality.IsOn;
+        bool on = HighQuality.IsOn(World);
         for (int i = 0; i < particlesObjects.Length; i++)
             if (Exists(particlesObjects[i])) particlesObjects[i].SetActive(on);
     }
