@@ -213,11 +213,11 @@ public sealed unsafe class SceneRenderer
         if (settings.UseGradient)
         {
             settings.GetGradient(out var top, out var bottom);
-            Raylib.ClearBackground(ToRaylib(bottom));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
+            Raylib.ClearBackground(RaylibColor.ToRaylib(bottom));
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(top), RaylibColor.ToRaylib(bottom));
             return;
         }
-        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? PColor.Black));
+        Raylib.ClearBackground(RaylibColor.ToRaylib(camera?.BackgroundColor ?? PColor.Black));
     }
 
     // Full-view sprites (fading masks) over the scene, lowest sorting order first.
@@ -248,12 +248,12 @@ public sealed unsafe class SceneRenderer
                 PColor top = material.GetColor(SpriteRenderer.GradientTopProperty) * tint;
                 PColor bottom = material.GetColor(SpriteRenderer.GradientBottomProperty) * tint;
                 if (top.A <= 0f && bottom.A <= 0f) continue;
-                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
+                Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(top), RaylibColor.ToRaylib(bottom));
             }
             else
             {
                 PColor c = SceneCollector.SpriteTint(s);
-                if (c.A > 0f) Raylib.DrawRectangle(0, 0, width, height, ToRaylib(c));
+                if (c.A > 0f) Raylib.DrawRectangle(0, 0, width, height, RaylibColor.ToRaylib(c));
             }
         }
     }
@@ -264,8 +264,4 @@ public sealed unsafe class SceneRenderer
         else Console.Error.WriteLine(message);
     }
 
-    /// <summary>An engine colour as raylib's 8-bit colour.</summary>
-    public static Raylib_cs.Color ToRaylib(PColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-
-    private static byte Byte(float v) => (byte)(System.Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

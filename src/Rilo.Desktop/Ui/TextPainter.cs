@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 using Color = Rilo.Platform.Math.Color;
@@ -71,10 +72,10 @@ public sealed unsafe class TextPainter
 
         float px = pixelScale * fit;
         float outline = text.OutlineWidth * px;
-        var outlineColor = UiColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
-        var shadowColor = UiColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
+        var outlineColor = RaylibColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
+        var shadowColor = RaylibColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
         var shadowOffset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * px;
-        var main = UiColor.ToRaylib(color);
+        var main = RaylibColor.ToRaylib(color);
         float weight = _embolden + (text.Bold ? BoldWeight : 0f);
         float bold = weight > 0f ? MathF.Max(1f, fontSize * weight) : 0f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Core;
 using Rilo.Platform.Logging;
 using Rilo.Platform.UI;
@@ -112,12 +113,12 @@ public sealed class UiRenderer
             ShapePainter.SoftShadow(kind, shadowBox, radius, UiColor.Fade(image.ShadowColor, alpha), image.ShadowSoftness * px);
         }
         if (image.OutlineWidth > 0f && (!partial || shrinkFill))
-            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, UiColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
+            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, RaylibColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
 
         float bevel = kind == ShapeKind.Rounded ? MathF.Min(image.Bevel * px, outer.Height * 0.4f) : 0f;
         if (bevel > 0f)
         {
-            ShapePainter.FillSmooth(kind, outer, radius, UiColor.ToRaylib(UiColor.Darker(item.Color, 0.3f)));
+            ShapePainter.FillSmooth(kind, outer, radius, RaylibColor.ToRaylib(UiColor.Darker(item.Color, 0.3f)));
             outer.Height -= bevel;
         }
 
@@ -134,16 +135,16 @@ public sealed class UiRenderer
         if (sprite == SpriteNames.Gradient)
         {
             var bottom = image.GradientBottom is { } b ? b * item.Tint : UiColor.Darker(item.Color, 0.45f);
-            ShapePainter.Gradient(box, radius, UiColor.ToRaylib(item.Color), UiColor.ToRaylib(bottom));
+            ShapePainter.Gradient(box, radius, RaylibColor.ToRaylib(item.Color), RaylibColor.ToRaylib(bottom));
             return;
         }
-        ShapePainter.FillSmooth(kind, box, radius, UiColor.ToRaylib(item.Color));
+        ShapePainter.FillSmooth(kind, box, radius, RaylibColor.ToRaylib(item.Color));
     }
 
     // Fills that cannot shrink the shape (circles, gradients, pie sweeps) cut it with a scissor instead.
     private void DrawClippedFill(Image image, in UiDrawItem item, ShapeKind kind, Rectangle box, float radius, string sprite)
     {
-        var color = UiColor.ToRaylib(item.Color);
+        var color = RaylibColor.ToRaylib(item.Color);
         if (image.FillMethod == FillMethod.Radial360)
         {
             var (start, end) = RadialAngles(image);

@@ -91,7 +91,7 @@ public sealed class GameManager : Behaviour
         }
         var input = World!.Input;
         if (!input.Held || BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) != true) return;
-        if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, BannerIsShown)) ButtonTapToPlay();
+        if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, Services.BannerController.BannerIsShown)) ButtonTapToPlay();
     }
 
     /// <summary>True when a pointer at x, y (pixels from the bottom-left) lies in one of the tap-to-play zones.</summary>
@@ -102,9 +102,6 @@ public sealed class GameManager : Behaviour
         if (bannerShown && y > ZoneBanner * h && y < ZoneBottom * h) return true;
         return y >= ZoneBottom * h && y <= ZoneBandLow * h && x > ZoneCentreLeft * w && x < ZoneCentreRight * w;
     }
-
-    /// <summary>True while a banner advertisement covers the bottom strip.</summary>
-    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
 
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()

@@ -81,7 +81,7 @@ public sealed partial class Train : Behaviour
         startPos = trans.Position;
 
         int kinds = System.Math.Min(trainTypesCount, trans.ChildCount);
-        if (trainTypeID >= kinds) (World ?? World.Current)?.Log.Error("[Rilo] train kind " + trainTypeID + " is not in the template");
+        if (trainTypeID >= kinds) WorldOrCurrent?.Log.Error("[Rilo] train kind " + trainTypeID + " is not in the template");
         if (trainTypeID < 0 || trainTypeID >= kinds) trainTypeID = NoKind;
         trainTypes = new GameObject[kinds];
         for (int k = 0; k < kinds; k++)
@@ -198,7 +198,7 @@ public sealed partial class Train : Behaviour
     private void Remove(GameObject go)
     {
         go.SetActive(false);
-        (World ?? World.Current)?.Destroy(go);
+        WorldOrCurrent?.Destroy(go);
     }
 
     private static bool Exists(GameObject? go) => go != null && !go.IsDestroyed && !go.IsDestroyPending;
