@@ -29,8 +29,6 @@ public sealed partial class Car
             if (state != State.lerpToTransformCorutine) yield break;
             if (Vector3.Distance(Transform.Position, t.Position) <= GlideArrival)
             {
-                // On to the next queue along the road out, whose coins it picks up on the way.
-                SetCollider(true);
                 Find(ref _launcher)?.AddToNextQueue(this, chunkID);
                 yield break;
             }
