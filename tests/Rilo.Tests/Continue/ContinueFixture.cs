@@ -27,6 +27,15 @@ public sealed class ContinueFixture
     public float Volume => Host.World.Services.Audio.MasterVolume;
     public bool OnPopup => Boards.CurrentBoardIs(Board.continueGamePopup);
 
+    /// <summary>Taps OK on the message popup that a failed video or purchase opens, and checks its text.</summary>
+    public void DismissMessage(string text)
+    {
+        var message = Rilo.Game.UI.Popups.PopupController.Instance!;
+        Assert.True(Boards.CurrentBoardIs(Board.popup), "no message popup");
+        Assert.Equal(text, message.message!.Value);
+        message.Button_OK();
+    }
+
     /// <summary>Runs until the SDK serves a rewarded video and an interstitial, as it does soon after start.</summary>
     public bool AdsReady() => Host.RunUntil(() => Rilo.Game.Sdk.Marlo.IsRewardedReady("GAME") && Rilo.Game.Sdk.Marlo.IsInterstitialReady("GAME"), 10f);
 

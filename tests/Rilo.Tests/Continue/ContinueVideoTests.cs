@@ -46,6 +46,7 @@ public class ContinueVideoTests
         f.Host.RunSeconds(2f);
         f.Video.Close();
         f.Host.RunSeconds(ContinueFixture.VideoEndWait + 0.05f);
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.WholeVideoText);
         Assert.True(f.OnPopup);
         Assert.True(f.Game.gameOver && !f.Game.gameIsRunning);
         Assert.Equal(1f, f.TimeScale);
@@ -71,6 +72,7 @@ public class ContinueVideoTests
         Assert.True(f.Boards.CurrentBoardIs(Board.waitForPM));
         Assert.Equal(0f, f.TimeScale);
         f.Host.RunSeconds(0.6f);
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.NoVideoText);
         Assert.True(f.OnPopup);
         Assert.Equal(1f, f.TimeScale);
         Assert.DoesNotContain(f.Video.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));

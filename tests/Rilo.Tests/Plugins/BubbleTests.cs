@@ -106,6 +106,8 @@ public class BubbleTests
         Assert.True(f.Game.Host.RunUntil(() => !PluginsBinding.Instance!.waitForVideoOrOfferWallResponse, 7f));
         Assert.True(f.Bubble.bubbleIsShown);
         Assert.False(f.Bubble.powerupEnabled);
+        Assert.True(f.Game.Boards.CurrentBoardIs(Board.popup));
+        Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
         Assert.True(f.Game.Boards.CurrentBoardIs(Board.gameplay));
     }
 

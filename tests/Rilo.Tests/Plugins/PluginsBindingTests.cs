@@ -18,12 +18,11 @@ public class PluginsBindingTests
     {
         var f = new ContinueFixture().CrashedOn(1);
         f.Video.Mode = mode;
-        Board? boardAtPopup = null;
-        f.Plugins.OnVideoEnded += (_, _) => boardAtPopup = f.Boards.CurrentBoard;
         f.Popup.Button_Resume();
         f.Host.RunSeconds(7f);
-        Assert.Equal(Board.continueGamePopup, boardAtPopup);
         Assert.Equal(popup, f.Plugins.lastPopupText);
+        Assert.Equal(Board.continueGamePopup, Rilo.Game.UI.Popups.PopupController.Instance!.boardToBack);
+        f.DismissMessage(popup);
         Assert.True(f.OnPopup && f.Popup.continueButton!.show);
         Assert.Equal((1f, 1f), (f.TimeScale, f.Volume));
         Assert.False(f.Plugins.waitForVideoOrOfferWallResponse);
@@ -69,6 +68,7 @@ public class PluginsBindingTests
         f.Host.World.Keys.Set('C', true);
         f.Host.RunSeconds(0.4f);
         Assert.Equal(WholeVideoText, f.Plugins.lastPopupText);
+        f.DismissMessage(WholeVideoText);
         Assert.True(f.OnPopup);
     }
 
@@ -177,6 +177,7 @@ public class PluginsBindingTests
         f.Host.RunSeconds(1f);
         Assert.Equal(PurchaseFailedText, f.Plugins.lastPopupText);
         Assert.False(f.Plugins.noAds || f.Plugins.purchaseInProgress);
+        f.DismissMessage(PurchaseFailedText);
         Assert.True(f.OnPopup);
         Assert.Equal(0, f.Host.World.Services.ProtectedPrefs.GetInt(NoAdsKey, 0));
     }
