@@ -57,6 +57,7 @@ public sealed class DesktopSession
     }
 
     private readonly string _folder;
+    private readonly Rilo.Desktop.StandIns.ServicesConsole _console = new();
 
     private World World => _world!;
 
@@ -203,6 +204,7 @@ public sealed class DesktopSession
             World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
             World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         }
+        _console.ReadKeys(World);
         if (World.IsPaused) return;
         if (_tape.IsReplay)
         {
@@ -248,6 +250,7 @@ public sealed class DesktopSession
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
+        _console.Draw(World, _ui.Font, World.Screen.Width);
         _frame++;
         bool last = _options.Frames > 0 && _frame >= _options.Frames;
         if (last && _options.Screenshot != null)
