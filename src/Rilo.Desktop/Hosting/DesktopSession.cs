@@ -44,15 +44,18 @@ public sealed class DesktopSession
     private int _frame;
     private string? _screenshotError;
 
-    private DesktopSession(HostOptions options, string folder)
+    private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
         _options = options;
         _folder = folder;
         _log = new Logger();
         _log.AddSink(new ConsoleLogSink());
+        // A folder that cannot be written is still read: the game plays on without saving, said once.
+        var access = readOnly ? StoreAccess.ReadOnlyFolder : StoreAccess.Normal;
+        if (readOnly) _log.Warning($"[Rilo] the data folder {folder} cannot be written: playing without saving; the saved progress there is left as it is.");
         // Store messages go to the world's log once it exists.
-        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog);
-        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
+        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
+        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
     }
 
@@ -65,9 +68,9 @@ public sealed class DesktopSession
     /// Opens the stores in the data folder, the window and the sound device, and installs the game into a new world;
     /// null with the process exit code when the window cannot be opened.
     /// </summary>
-    public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
+    public static DesktopSession? Open(HostOptions options, string folder, bool readOnly, Action<World, LaunchSettings> installGame, out int exitCode)
     {
-        var session = new DesktopSession(options, folder);
+        var session = new DesktopSession(options, folder, readOnly);
         var tape = RunTape.Open(options, out string tapeError);
         if (tape == null)
         {
