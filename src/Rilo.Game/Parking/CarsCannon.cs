@@ -179,6 +179,9 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         while (lm != null && (!lm.isLevelLoaded || lm.loadingLevel)) yield return null;
         BoardManager.Instance?.ShowBoard(Board.mainMenu);
         yield return new WaitForSecondsRealtime(MenuWait);
+        // The daily bonus unblocks input itself once it is taken.
+        if (BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) == true
+            && Rewards.DailyBonus.DailyBonusManager.Instance?.TryToShowDailyBonus() == true) yield break;
         yield return new WaitForSecondsRealtime(InputWait);
         allowInput = true;
     }
