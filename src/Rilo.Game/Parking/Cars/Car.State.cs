@@ -4,6 +4,9 @@ namespace Rilo.Game.Parking.Cars;
 
 public sealed partial class Car
 {
+    /// <summary>True while the car drives out of its lot towards the next queue: turning, driving or gliding.</summary>
+    public bool IsLeaving => Enabled && state is State.lerpRotationToExit or State.exitForwardToExitPoint or State.lerpToTransformCorutine;
+
     /// <summary>The motion states of a car; the per-frame step runs the current one.</summary>
     public enum State
     {

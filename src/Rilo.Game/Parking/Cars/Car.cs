@@ -151,6 +151,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         this.speed = speed;
         _launchSpeed = speed;
         _nearMissTrain = null;
+        _nearMissVolumes = 0;
         aimPlace = false;
         currentLerpSpeed = lerpSpeed;
         used = true;
