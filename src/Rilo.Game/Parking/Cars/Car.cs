@@ -156,11 +156,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         currentLerpSpeed = lerpSpeed;
         used = true;
         Transform.Rotation = spawnPoint.Rotation;
-        state = State.forward;
-        showSkidmarks = false;
-        DisableStopLights(false);
-        if (carParent != null) carParent.LocalRotation = ident;
-        if (body != null) body.LocalRotation = bodyIdent;
+        Enter(State.forward);
         SetCollider(true);
         Enabled = true;
         GameObject.SetActive(true);
@@ -199,9 +195,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         this.nextSpawnPoint = nextSpawnPoint;
         _topSpeed = LauncherSpeed();
         speed = _topSpeed * ExitStartSpeedFactor;
-        state = State.lerpRotationToExit;
-        DisableStopLights(false);
-        showSkidmarks = false;
+        Enter(State.lerpRotationToExit);
         exitTargetPos = exitPoint.Position;
         exitRotationSpeed = ExitTurnRate;
         Enabled = true;
@@ -217,12 +211,8 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         lerpToQueueSpeedFactorMultiplierAcceleration = 0f;
         inQueuePos = pos;
         inQueueRot = rot;
-        state = State.lerpToQueuePos;
         lerpToQueueSpeedFactorMultiplier = faster ? 2f * m : m;
-        showSkidmarks = false;
-        EnableStopLights();
-        if (carParent != null) carParent.LocalRotation = ident;
-        if (body != null) body.LocalRotation = bodyIdent;
+        Enter(State.lerpToQueuePos);
         if (force || !wasEnabled) Transform.SetPositionAndRotation(pos, rot);
         Enabled = true;
         GameObject.SetActive(true);
