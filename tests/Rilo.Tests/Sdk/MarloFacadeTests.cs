@@ -98,6 +98,21 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
+    public void Before_start_the_facade_answers_nothing()
+    {
+        var host = new Rilo.Platform.Hosting.HeadlessHost();
+        Assert.False(Marlo.IsRewardedReady("GAME"));
+        Assert.False(Marlo.IsInterstitialReady("GAME"));
+        Assert.False(Marlo.InitializationComplete);
+        Assert.Equal("", Marlo.GetAppId());
+        Assert.False(Marlo.HasApp("com.facebook.katana"));
+        Marlo.ShowRewarded("GAME");
+        Marlo.ShowBanner();
+        host.Step();
+        Assert.Null(host.World.FindFirst<Marlo>());
+    }
+
+    [Fact]
     public void Once_destroyed_the_facade_answers_nothing_and_does_not_start_again()
     {
         var sdk = new BareSdk();
