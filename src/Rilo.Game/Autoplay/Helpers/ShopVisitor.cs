@@ -10,7 +10,7 @@ namespace Rilo.Game.Autoplay.Helpers;
 /// <summary>
 /// After a win, when the coins owned pay for a lottery on an open page with a car left to win, goes to the shop
 /// from the result screen, taps that page's dot, buys one lottery, watches it and comes back, as a player would.
-/// One visit per showing of the result screen.
+/// One visit per win.
 /// </summary>
 public sealed class ShopVisitor : IPilotHelper
 {
@@ -20,7 +20,7 @@ public sealed class ShopVisitor : IPilotHelper
 
     private Step _step;
     private int _tries;
-    private bool _visitedThisShowing;
+    private int _visitedLevel = -1;
     private int _target = -1;
 
     /// <summary>The lotteries bought so far.</summary>
@@ -43,18 +43,14 @@ public sealed class ShopVisitor : IPilotHelper
         tapAt = null;
         var screen = ResultScreenController.Instance;
         if (screen == null) return false;
-        if (!screen.show || _step == Step.Leaving)
-        {
-            // Back from the shop (or a new showing): the pilot presses next as usual.
-            if (_step == Step.Leaving) _step = Step.Idle;
-            if (!screen.show) _visitedThisShowing = false;
-            return false;
-        }
-        if (_visitedThisShowing || screen.resultScreenAnim?.CountOwed != false) return false;
+        // Back from the shop, the pilot presses next as usual.
+        if (_step == Step.Leaving) _step = Step.Idle;
+        // One visit per win: the count has raised the level number by the time the offers show.
+        if (_visitedLevel == LevelManager.currentLevelID || screen.resultScreenAnim?.CountOwed != false) return false;
         _target = AffordablePage(shop);
         if (_target < 0) return false;
         if (!ScreenPresser.TryFind(world, screen.newItemObject, out var at)) return false;
-        _visitedThisShowing = true;
+        _visitedLevel = LevelManager.currentLevelID;
         _step = Step.Buying;
         _tries = 0;
         tapAt = at;
