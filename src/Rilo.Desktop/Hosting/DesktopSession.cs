@@ -39,6 +39,7 @@ public sealed class DesktopSession
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
     private RunTape _tape = null!;
+    private DesktopWindow? _window;
     private bool _focused;
     private float _sinceSave;
     private int _frame;
@@ -92,6 +93,7 @@ public sealed class DesktopSession
         float dt = _timer.Lap();
         _frameLog?.Add(dt);
         Raylib.SetTargetFPS(World.Time.TargetFrameRate);
+        _window!.Update();
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
@@ -102,6 +104,7 @@ public sealed class DesktopSession
     /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
     public int Close()
     {
+        _window?.Remember();
         SaveStores();
         _ui?.Unload();
         _scene?.Unload();
@@ -133,7 +136,8 @@ public sealed class DesktopSession
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_options.Width, _options.Height, "Rilo");
+            _window = DesktopWindow.Plan(_options, _prefs);
+            Raylib.InitWindow(_window.Placement.Width, _window.Placement.Height, "Rilo");
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -146,6 +150,7 @@ public sealed class DesktopSession
             return 2;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        _window.Opened();
         return 0;
     }
 
