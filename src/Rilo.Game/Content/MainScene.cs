@@ -56,7 +56,8 @@ public static class MainScene
         boards[(int)Board.shop] = Shop.ShopBoard.Build(canvas, shop);
         var popup = new PopupController();
         var rateMe = new RateMeController();
-        boards[(int)Board.dailyBonus] = PlaceholderBoard.Build(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
+        var dailyBonus = new Game.Rewards.DailyBonus.DailyBonusManager();
+        boards[(int)Board.dailyBonus] = DailyBonusBoard.Build(canvas, dailyBonus);
         boards[(int)Board.rateMePopup] = MessageBoards.RateMe(canvas);
         boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
@@ -83,6 +84,7 @@ public static class MainScene
         shop.shopButtonTexts.Add(menuShop.Owned);
         shop.shopNotificationObjects.Add(menuShop.Badge);
         managers.AddComponent(popup);
+        managers.AddComponent(dailyBonus);
         managers.AddComponent(rateMe);
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();

@@ -107,8 +107,17 @@ public class BubbleTests
         Assert.True(f.Bubble.bubbleIsShown);
         Assert.False(f.Bubble.powerupEnabled);
         Assert.True(f.Game.Boards.CurrentBoardIs(Board.popup));
-        Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
+        // The OK sits in the launch zone over a running game: pressing it sends no car.
+        f.Game.Host.RunSeconds(0.6f);
+        var ok = f.Game.Boards.boards[(int)Board.popup].GetComponentInChildren<Rilo.Platform.UI.Button>()!;
+        var at = Rilo.Game.Autoplay.Helpers.ScreenPoint.CentreOf(ok)!.Value;
+        int shots = CarsCannon.Instance!.shotsFired;
+        f.Game.Host.PressAt(at);
+        f.Game.Host.Step(2);
+        f.Game.Host.Release();
+        f.Game.Host.Step();
         Assert.True(f.Game.Boards.CurrentBoardIs(Board.gameplay));
+        Assert.Equal(shots, CarsCannon.Instance.shotsFired);
     }
 
     [Fact]
