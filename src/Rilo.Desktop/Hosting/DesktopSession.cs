@@ -43,6 +43,8 @@ public sealed class DesktopSession
     private float _sinceSave;
     private int _frame;
     private string? _screenshotError;
+    private WindowSection _window = null!;
+    private double _simulationMs;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
@@ -91,7 +93,7 @@ public sealed class DesktopSession
         if (Raylib.WindowShouldClose()) return false;
         float dt = _timer.Lap();
         _frameLog?.Add(dt);
-        Raylib.SetTargetFPS(World.Time.TargetFrameRate);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : World.Time.TargetFrameRate);
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
@@ -181,11 +183,19 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, ReportSections.Default(), pilot) : null;
+        _window = new WindowSection { Uncapped = _options.Uncapped };
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
         _timer.Lap();
+    }
+
+    private static List<ReportSection> WithWindow(WindowSection window)
+    {
+        var sections = ReportSections.Default();
+        sections.Add(window);
+        return sections;
     }
 
     private void TrackFocus()
@@ -207,6 +217,7 @@ public sealed class DesktopSession
             World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
             World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         }
+        _simulationMs = 0;
         _console.ReadKeys(World);
         if (World.IsPaused) return;
         if (_tape.IsReplay)
@@ -224,6 +235,7 @@ public sealed class DesktopSession
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
         double ms = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+        _simulationMs = ms;
         _autoplay?.AfterFrame(World, ms);
         _observer?.AfterFrame(World, ms);
     }
@@ -249,9 +261,11 @@ public sealed class DesktopSession
         var camera = Camera.Main(World);
         if (camera != null) camera.Transform.Position += shake;
 
+        long drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);
         _frame++;
@@ -262,6 +276,8 @@ public sealed class DesktopSession
             else _screenshotError = report;
         }
         Raylib.EndDrawing();
+        if (_frame == 1) _window.FirstFrameShown();
+        _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;
         return last;

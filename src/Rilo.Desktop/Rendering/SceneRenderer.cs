@@ -70,17 +70,22 @@ public sealed unsafe class SceneRenderer
         _textures.Log = Log ?? world.Log;
         ClearBackground(settings, camera, screenWidth, screenHeight);
         int instances = 0;
+        long vertices = 0, triangles = 0;
         if (camera != null && _loaded && _shader.IsValid)
         {
             UpdateDefaultFont(registry);
             DrawScene(registry, settings, camera, screenWidth, screenHeight);
             instances = _instances.Count;
+            vertices = _instances.VerticesDrawn + 4L * _text.Glyphs;
+            triangles = _instances.TrianglesDrawn + 2L * _text.Glyphs;
         }
         DrawOverlays(registry.Sprites, screenWidth, screenHeight);
         Stats.DrawCalls = _drawCalls;
         Stats.Renderers = camera == null ? 0 : _collector.Renderers;
         Stats.Particles = camera == null ? 0 : _collector.Particles;
         Stats.Instances = instances;
+        Stats.Vertices = vertices;
+        Stats.Triangles = triangles;
         Stats.DrawMilliseconds = _watch.Elapsed.TotalMilliseconds;
     }
 
@@ -104,11 +109,17 @@ public sealed unsafe class SceneRenderer
         Matrix4x4 projection = RaylibSpace.Projection(camera, aspect);
         Matrix4x4 viewProjection = view * projection;
         var t = camera.Transform;
-        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up);
+        float pixelsPerUnit = camera.Orthographic
+            ? height / (2f * MathF.Max(camera.OrthographicSize, 1e-3f))
+            : height / (2f * MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathF.PI / 180f));
+        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up, pixelsPerUnit, camera.Orthographic);
 
+        _meshes.Prepare();
+        long collectStart = Stopwatch.GetTimestamp();
         _batch.Begin();
         _collector.Collect(registry, settings, frame);
         _batch.Finish(_instances);
+        Stats.CollectMilliseconds = Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         _instances.Upload();
         BuildSkidMarks(registry.SkidMarks);
         BuildTrails(registry.Trails, t.Position);
@@ -145,6 +156,7 @@ public sealed unsafe class SceneRenderer
 
     private void Submit(in DrawCall call)
     {
+        _shader.SetTextured(call.Texture != _textures.White);
         Rlgl.EnableTexture(call.Texture);
         Rlgl.SetCullFace(call.Mirrored ? CullFront : CullBack);
         _instances.Draw(call.Mesh, call.First, call.Count);
@@ -155,7 +167,9 @@ public sealed unsafe class SceneRenderer
     {
         var mesh = strip.Mesh;
         if (mesh == null) return;
-        Rlgl.EnableTexture(_textures.Resolve(texture));
+        uint id = _textures.Resolve(texture);
+        _shader.SetTextured(id != _textures.White);
+        Rlgl.EnableTexture(id);
         _instances.Draw(mesh, _batch.WorldSpaceInstance, 1);
         _drawCalls++;
     }
@@ -214,7 +228,14 @@ public sealed unsafe class SceneRenderer
         {
             settings.GetGradient(out var top, out var bottom);
             Raylib.ClearBackground(RaylibColor.ToRaylib(bottom));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(top), RaylibColor.ToRaylib(bottom));
+            // The sky covers the whole view and is opaque: drawn without blending it costs next to nothing.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            // Colours with alpha are laid over the cleared bottom colour first, as blending them would have.
+            var under = bottom.WithAlpha(1f);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(Over(top, under)), RaylibColor.ToRaylib(Over(bottom, under)));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             return;
         }
         Raylib.ClearBackground(RaylibColor.ToRaylib(camera?.BackgroundColor ?? PColor.Black));
@@ -264,4 +285,5 @@ public sealed unsafe class SceneRenderer
         else Console.Error.WriteLine(message);
     }
 
+    private static PColor Over(PColor c, PColor under) => PColor.Lerp(under, c.WithAlpha(1f), System.Math.Clamp(c.A, 0f, 1f));
 }

@@ -18,6 +18,7 @@ public sealed class UiRenderer
 {
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
+    private readonly TextCache _cache;
     private readonly IconPainter _icons;
     private readonly HashSet<string> _unknownSprites = new();
     private LoadedFont _font;
@@ -27,7 +28,17 @@ public sealed class UiRenderer
     private UiRect _scissor;
 
     /// <summary>Creates a renderer; <see cref="Load"/> must run once the window exists.</summary>
-    public UiRenderer() => _icons = new IconPainter(_text);
+    public UiRenderer()
+    {
+        _icons = new IconPainter(_text);
+        _cache = new TextCache(_text);
+    }
+
+    /// <summary>Texts drawn anew into their cached textures this frame.</summary>
+    public int TextsRendered => _cache.RenderedThisFrame;
+
+    /// <summary>Draw texts through their cached textures (on by default); off draws every copy of every line each frame.</summary>
+    public bool CacheTexts { get; set; } = true;
 
     /// <summary>The UI font, shared with the 3D renderer for text in the scene.</summary>
     public Font Font => _font.Font;
@@ -45,30 +56,49 @@ public sealed class UiRenderer
     {
         _screenHeight = screenHeight;
         _list.Build(world);
+        if (CacheTexts) PrepareTexts();
         for (int i = 0; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
 
-    /// <summary>Frees the font.</summary>
+    // Texts are drawn into their textures before anything else: that resets the matrix and scissor.
+    private void PrepareTexts()
+    {
+        _cache.BeginFrame();
+        for (int i = 0; i < _list.Count; i++)
+        {
+            ref readonly var item = ref _list[i];
+            if (item.Graphic is Text text && Visible(item)) _cache.Prepare(text, item.Size, item.PixelScale, item.Color);
+        }
+    }
+
+    private static bool Visible(in UiDrawItem item) => item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Color.A > 0.002f;
+
+    /// <summary>Frees the font and the cached texts.</summary>
     public void Unload()
     {
+        _cache.Unload();
         if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
         _font = default;
     }
 
     private void DrawItem(in UiDrawItem item)
     {
-        if (item.Size.X < 0.5f || item.Size.Y < 0.5f || item.Color.A <= 0.002f) return;
+        if (!Visible(item)) return;
         SetScissor(item.IsClipped, item.Clip);
 
         var center = ScreenMap.ToRaylib(item.Center, _screenHeight);
+        // A cached text at its own scale lands on whole pixels.
+        if (item.Graphic is Text && item.Rotation == 0f) center = new Vector2(MathF.Round(center.X), MathF.Round(center.Y));
         Rlgl.PushMatrix();
         Rlgl.Translatef(center.X, center.Y, 0f);
         if (item.Rotation != 0f) Rlgl.Rotatef(ScreenMap.ToRaylibAngle(item.Rotation), 0f, 0f, 1f);
         switch (item.Graphic)
         {
             case Image image: DrawImage(image, item); break;
-            case Text text: _text.Draw(text, item.Size, item.PixelScale, item.Color); break;
+            case Text text:
+                if (!CacheTexts || !_cache.Draw(text, item.PixelScale, item.Color)) _text.Draw(text, item.Size, item.PixelScale, item.Color);
+                break;
         }
         Rlgl.PopMatrix();
     }
