@@ -89,6 +89,8 @@ public static class MainScene
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
         managers.AddComponent<Services.Analytics.EventManager>();
+        managers.AddComponent<Services.Bindings.ApplicationPauseHelper>();
+        managers.AddComponent<Services.Bindings.IAPTrckingListener>().store = standIns.Purchases;
         plugins.ads = new Game.Sdk.MarloAds();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
