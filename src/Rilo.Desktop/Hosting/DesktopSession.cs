@@ -39,11 +39,12 @@ public sealed class DesktopSession
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
     private RunTape _tape = null!;
+    private DesktopWindow? _desktopWindow;
     private bool _focused;
     private float _sinceSave;
     private int _frame;
     private string? _screenshotError;
-    private WindowSection _window = null!;
+    private readonly WindowSection _window;
     private double _simulationMs;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
@@ -59,6 +60,7 @@ public sealed class DesktopSession
         _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
         _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
+        _window = new WindowSection { Uncapped = options.Uncapped };
     }
 
     private readonly string _folder;
@@ -83,6 +85,9 @@ public sealed class DesktopSession
         session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
+        // The window shows the sky at once; loading the game and its renderers takes a good half second more.
+        SplashFrame.Show();
+        session._window.FirstFrameShown();
         session.Install(installGame);
         return session;
     }
@@ -94,6 +99,7 @@ public sealed class DesktopSession
         float dt = _timer.Lap();
         _frameLog?.Add(dt);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : World.Time.TargetFrameRate);
+        _desktopWindow!.Update();
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
@@ -104,6 +110,7 @@ public sealed class DesktopSession
     /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
     public int Close()
     {
+        _desktopWindow?.Remember();
         SaveStores();
         _ui?.Unload();
         _scene?.Unload();
@@ -135,7 +142,8 @@ public sealed class DesktopSession
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_options.Width, _options.Height, "Rilo");
+            _desktopWindow = DesktopWindow.Plan(_options, _prefs);
+            Raylib.InitWindow(_desktopWindow.Placement.Width, _desktopWindow.Placement.Height, "Rilo");
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -148,6 +156,7 @@ public sealed class DesktopSession
             return 2;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        _desktopWindow.Opened();
         return 0;
     }
 
@@ -183,7 +192,6 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _window = new WindowSection { Uncapped = _options.Uncapped };
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
@@ -276,7 +284,7 @@ public sealed class DesktopSession
             else _screenshotError = report;
         }
         Raylib.EndDrawing();
-        if (_frame == 1) _window.FirstFrameShown();
+        if (_frame == 1) _window.FirstGameFrameShown();
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;
