@@ -97,6 +97,7 @@ public sealed class DesktopNotificationTests : IDisposable
         string plain = Path.Combine(bin, "notify-send");
         File.WriteAllText(plain, "");
         Assert.Null(NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
+        if (OperatingSystem.IsWindows()) return; // no execute bit to set
         File.SetUnixFileMode(plain, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         Assert.Equal(plain, NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
         Assert.Null(NotifySendDaemon.FindOnPath("notify-send", null));

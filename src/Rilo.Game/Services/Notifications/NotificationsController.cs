@@ -6,7 +6,7 @@ namespace Rilo.Game.Services.Notifications;
 /// <summary>Owns the reminders and their channels and schedules them at the chosen hour of the chosen day.</summary>
 public sealed class NotificationsController : Behaviour
 {
-    private static NotificationsController? instance;
+    private static NotificationsController? _instance;
 
     /// <summary>First hour a reminder may show.</summary>
     public int startHour = 8;
@@ -18,7 +18,7 @@ public sealed class NotificationsController : Behaviour
     public List<NotificationData> notifications = new();
 
     /// <summary>The controller made last, or null.</summary>
-    public static NotificationsController? Instance => instance != null && instance.IsAlive && instance.World == World.Current ? instance : null;
+    public static NotificationsController? Instance => _instance != null && _instance.IsAlive && _instance.World == World.Current ? _instance : null;
 
     /// <summary>First hour a reminder may show.</summary>
     public int StartHour => startHour;
@@ -29,7 +29,7 @@ public sealed class NotificationsController : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
         var world = World!;
         NotificationsHelper.Init(world);
         foreach (var channel in channels) NotificationsHelper.RegisterChannel(world, channel);
