@@ -83,6 +83,7 @@ public sealed class DesktopSession
         session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
+        StartupSplash.Show();
         session.Install(installGame);
         return session;
     }
