@@ -268,6 +268,7 @@ public sealed class DesktopSession
         Raylib.BeginDrawing();
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);

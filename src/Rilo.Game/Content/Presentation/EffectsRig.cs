@@ -12,9 +12,9 @@ public static class EffectsRig
     private const int ShowerPieces = 140;
     private const int ShowerLayers = 3;
 
-    // In the camera's frame (+Z ahead): the fountains rise from just above the middle, in the band between the
-    // HUD and the result card where they are seen; the shower falls from above the view.
-    private static readonly Vector3 FountainSpot = new(0f, 1.5f, 24f);
+    // In the camera's frame (+Z ahead): the fountains rise from below the middle and are drawn over the result
+    // card, which covers most of the view; the shower falls from above the view.
+    private static readonly Vector3 FountainSpot = new(0f, -12f, 24f);
     private static readonly Vector3 ShowerSpot = new(0f, 15f, 26f);
     private static readonly Vector3 ShowerBox = new(16f, 1f, 6f);
 
@@ -30,7 +30,7 @@ public static class EffectsRig
         var result = new GameObject("ResultPageParticles");
         var controller = result.AddComponent<ResultPageParticleController>();
         for (int i = 0; i < ResultFountains; i++)
-            ConfettiBuilder.Fountain(result.Transform, "Fountain " + i, FountainSpot, FountainPieces, i);
+            ConfettiBuilder.Fountain(result.Transform, "Fountain " + i, FountainSpot, FountainPieces, i).DrawOverUi = true;
         result.SetActive(false);
         result.Transform.SetParent(camera, false);
         return controller;
