@@ -85,6 +85,8 @@ public static class MainScene
         managers.AddComponent(rateMe);
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
+        // The facade starts the cross-promotion package once consent is known, so its template comes first.
+        CrossPromotion.CrossPromotionRig.Install(world, managers);
         Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
