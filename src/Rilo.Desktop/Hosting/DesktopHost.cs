@@ -15,7 +15,11 @@ public static class DesktopHost
             Console.Error.WriteLine(why);
             return 2;
         }
-        if (!DataFolder.TryResolve(options.DataDir, out string folder, out string folderError))
+        // A replay brings its own stores: it plays in a folder of its own and leaves the player's saves alone.
+        string? dataDir = options.Replay != null && options.DataDir == null
+            ? Path.Combine(Path.GetTempPath(), "rilo-replay-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : options.DataDir;
+        if (!DataFolder.TryResolve(dataDir, out string folder, out string folderError))
         {
             Console.Error.WriteLine(folderError);
             return 2;

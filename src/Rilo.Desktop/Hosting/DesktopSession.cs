@@ -9,6 +9,7 @@ using Rilo.Desktop.Rendering;
 using Rilo.Desktop.Stores;
 using Rilo.Desktop.Ui;
 using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;
@@ -36,6 +37,8 @@ public sealed class DesktopSession
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private AutoplaySession? _autoplay;
+    private AutoplaySession? _observer;
+    private RunTape _tape = null!;
     private bool _focused;
     private float _sinceSave;
     private int _frame;
@@ -64,6 +67,14 @@ public sealed class DesktopSession
     public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
     {
         var session = new DesktopSession(options, folder);
+        var tape = RunTape.Open(options, out string tapeError);
+        if (tape == null)
+        {
+            Console.Error.WriteLine(tapeError);
+            exitCode = 2;
+            return null;
+        }
+        session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
         session.Install(installGame);
@@ -81,7 +92,7 @@ public sealed class DesktopSession
         Step(dt);
         SaveOnInterval(dt);
         bool last = Draw(dt);
-        return !last && _autoplay?.IsFinished != true;
+        return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
     }
 
     /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
@@ -93,19 +104,21 @@ public sealed class DesktopSession
         _audio?.Dispose();
         Raylib.CloseWindow();
 
-        int exitCode = 0;
+        int code = 0;
         if (_autoplay != null)
         {
             if (!_autoplay.IsFinished) _autoplay.Stop("the window was closed");
-            exitCode = AutoplayOutput.Write(_autoplay, _options.Report);
+            code = AutoplayOutput.Write(_autoplay, _options.Report);
         }
+        if (_observer != null && _tape.IsReplay) code = System.Math.Max(code, AutoplayOutput.Write(_observer, _options.Report));
+        int tapeCode = _tape.Finish(_autoplay ?? _observer!);
         if (_frameLog != null) World.Log.Info("[Rilo] " + _frameLog.Summary());
         if (_screenshotError != null)
         {
             Console.Error.WriteLine($"Rilo could not save the screenshot: {_screenshotError}");
             return 1;
         }
-        return exitCode;
+        return code != 0 ? code : tapeCode;
     }
 
     private void StoreLog(string message) => _log.Warning(message);
@@ -145,14 +158,18 @@ public sealed class DesktopSession
             Device = new DesktopDeviceInfo(_prefs),
             Links = new DesktopLinkOpener(_log),
         };
-        _world = new World(services, Environment.TickCount);
+        int seed = _tape.Seed(Environment.TickCount);
+        var launch = _tape.Launch(_options.Launch());
+        _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
         services.CacheFolder = Path.Combine(_folder, "cache");
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
-        installGame(_world, _options.Launch());
+        var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
+        _tape.Prepare(_world, seed, launch, pilot);
+        installGame(_world, launch);
 
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
@@ -160,7 +177,9 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _autoplay = _options.Autoplay ? new AutoplaySession(_options.Levels) : null;
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, ReportSections.Default(), pilot) : null;
+        // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
+        if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
         _timer.Lap();
     }
@@ -178,18 +197,30 @@ public sealed class DesktopSession
 
     private void Step(float dt)
     {
-        World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
-        World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
+        // A replay keeps the recorded screen size, so that recorded touches land where they did.
+        if (!_tape.IsReplay)
+        {
+            World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
+            World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
+        }
         if (World.IsPaused) return;
-        if (_autoplay != null) _autoplay.BeforeFrame(World);
+        if (_tape.IsReplay)
+        {
+            if (!_tape.Feed(World, ref dt)) return;
+        }
+        else if (_autoplay != null) _autoplay.BeforeFrame(World);
         else
         {
             PointerReader.Read(World.Input, World.Screen.Height);
             KeyReader.Read(World.Keys);
         }
+        _observer?.Observe(World);
+        _tape.Capture(World, dt);
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
-        _autoplay?.AfterFrame(World, Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+        _autoplay?.AfterFrame(World, ms);
+        _observer?.AfterFrame(World, ms);
     }
 
     private void SaveOnInterval(float dt)

@@ -1,18 +1,31 @@
 using System.Diagnostics;
 using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
 using Rilo.Game.Content;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;
 
 namespace Rilo.Desktop.Hosting;
 
-/// <summary>Lets the game play itself without a window, as fast as the simulation runs, and reports how it went.</summary>
+/// <summary>
+/// Lets the game play itself without a window, as fast as the simulation runs, and reports how it went; or plays
+/// a recorded run back the same way.
+/// </summary>
 public static class HeadlessAutoplay
 {
-    /// <summary>Plays the asked number of level attempts; returns the process exit code.</summary>
+    private const int LiveSeed = 1;
+
+    /// <summary>Plays the asked number of level attempts, or the replay; returns the process exit code.</summary>
     public static int Run(HostOptions options)
     {
-        var host = new HeadlessHost();
+        var tape = RunTape.Open(options, out string error);
+        if (tape == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        int seed = tape.Seed(LiveSeed);
+        var host = new HeadlessHost(seed: seed);
         host.World.Log.AddSink(new WarningsToConsole());
         if (options.DataDir != null)
         {
@@ -23,12 +36,15 @@ public static class HeadlessAutoplay
             }
             host.World.Services.Notifications = Rilo.Desktop.Notifications.NotificationsSetup.Open(folder, host.World.Log, daemon: null);
         }
-        GameContent.Install(host.World, options.Launch());
+        var launch = tape.Launch(options.Launch());
+        tape.Prepare(host.World, seed, launch, tape.IsReplay ? null : options.Pilot);
+        GameContent.Install(host.World, launch);
+
         int levels = options.Levels > 0 ? options.Levels : 1;
-        var session = new AutoplaySession(levels);
+        var session = tape.IsReplay ? tape.Observer() : new AutoplaySession(levels, ReportSections.Default(), options.Pilot);
         // Each attempt has its own bound in game time; this only guards against a session that never ends.
         double budgetSeconds = levels * (double)(session.AttemptSeconds + session.IdleSeconds);
-        long maxFrames = (long)System.Math.Min(long.MaxValue / 2, budgetSeconds / host.FrameTime);
+        long maxFrames = tape.IsReplay ? long.MaxValue : (long)System.Math.Min(long.MaxValue / 2, budgetSeconds / host.FrameTime);
         for (long frame = 0; !session.IsFinished; frame++)
         {
             if (frame >= maxFrames)
@@ -36,12 +52,24 @@ public static class HeadlessAutoplay
                 session.Stop("the session ran out of its frame budget");
                 break;
             }
-            session.BeforeFrame(host.World);
+            float dt = host.FrameTime;
+            if (tape.IsReplay)
+            {
+                if (!tape.Feed(host.World, ref dt)) break;
+                session.Observe(host.World);
+            }
+            else
+            {
+                session.BeforeFrame(host.World);
+            }
+            tape.Capture(host.World, dt);
             long t = Stopwatch.GetTimestamp();
-            host.World.Tick(host.FrameTime);
+            host.World.Tick(dt);
             session.AfterFrame(host.World, Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
-        return AutoplayOutput.Write(session, options.Report);
+        int written = AutoplayOutput.Write(session, options.Report);
+        int checkedTape = tape.Finish(session);
+        return written != 0 ? written : checkedTape;
     }
 
     private sealed class WarningsToConsole : ILogSink

@@ -41,6 +41,6 @@ public sealed partial class HostOptions
         }
 
         public override string? Check(HostOptions options)
-            => options.Headless && !options.Autoplay ? "--headless needs --autoplay (nobody would play)" : null;
+            => options.Headless && !options.Autoplay && options.Replay == null ? "--headless needs --autoplay or --replay (nobody would play)" : null;
     }
 }

@@ -6,7 +6,7 @@ namespace Rilo.Desktop.Stores;
 /// A key-value store kept in memory and written whole to one file on save, atomically and with a backup;
 /// damaged files are set aside and never stop the game.
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
 {
     private readonly object _gate = new();
     private readonly MemoryKeyValueStore _values = new();
@@ -89,6 +89,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     /// <inheritdoc />
     public void Save() => SaveIfDirty();
+
+    /// <inheritdoc />
+    public IEnumerable<KeyValuePair<string, StoredValue>> Entries
+    {
+        get { lock (_gate) return _values.Entries.ToArray(); }
+    }
 
     /// <summary>Writes the file when something changed; true when it was written. Failures are logged, never thrown.</summary>
     public bool SaveIfDirty()

@@ -6,7 +6,7 @@ namespace Rilo.Desktop.Stores;
 /// A file store whose values carry a MAC made with the install key; values edited outside the game
 /// read as absent. Values are not secret, only guarded against editing.
 /// </summary>
-public sealed class ProtectedKeyValueStore : IKeyValueStore
+public sealed class ProtectedKeyValueStore : IKeyValueStore, IStoreEntries
 {
     /// <summary>Name of the install key file kept beside the store by default.</summary>
     public const string KeyFileName = "install.key";
@@ -58,6 +58,9 @@ public sealed class ProtectedKeyValueStore : IKeyValueStore
 
     /// <inheritdoc />
     public void DeleteAll() => _store.DeleteAll();
+
+    /// <inheritdoc />
+    public IEnumerable<KeyValuePair<string, StoredValue>> Entries => _store.Entries;
 
     /// <inheritdoc />
     public void Save() => _store.Save();

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Rilo.Game.Autoplay.Forecast;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Parking.Cars;
-using Rilo.Game.Parking.Lots;
-using Rilo.Game.Parking.Trains;
 using Rilo.Game.UI;
+using Rilo.Game.UI.Continue;
 using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
 
@@ -20,7 +18,6 @@ public sealed class AutoPilot
     private const float TapZoneHeight = 0.38f;
     private const float LaunchHeight = 0.4f;
     private const int HoldFrames = 2;
-    private const float RestartDelay = 0.5f;
 
     private readonly IPilotAim _aim;
     private int _holdLeft;
@@ -87,12 +84,21 @@ public sealed class AutoPilot
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.continueGamePopup) && game.gameOver)
         {
-            game.ReloadLevelAfterGameOver(RestartDelay);
+            var popup = ContinueGameController.Instance;
+            // Continue while the popup offers it; once it no longer does, restart as the player must.
+            bool offered = popup?.continueButton != null && popup.continueButton.GameObject.ActiveInHierarchy;
+            var button = Settings.Continues && offered ? popup!.continueButton : popup?.noThanxButton;
+            if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
+            return;
+        }
+        if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))
+        {
+            TapAt(away);
             return;
         }
         if (PressThroughScreens && boards.CurrentBoardIs(Board.resultScreen))
         {
-            ResultScreenController.Instance?.ButtonNext();
+            if (ScreenPresser.TryFind(world, ResultScreenController.Instance?.resultScreenAnim?.hideResultScreenButton, out var at)) TapAt(at);
             return;
         }
 
@@ -130,6 +136,12 @@ public sealed class AutoPilot
         int chunk = LevelManager.currentLevelChunkID;
         if (layout == null || chunk < 0 || chunk >= layout.levelPlatforms.Length) return null;
         return layout.levelPlatforms[chunk];
+    }
+
+    private void TapAt(Vector2 at)
+    {
+        Position = at;
+        Tap();
     }
 
     private void Tap()

@@ -74,6 +74,16 @@ public sealed class AutoplaySession
         if (_recorder.Current != null) _recorder.Abandon("stopped: " + reason);
     }
 
+    /// <summary>Follows the coming frame without playing it: for a replay or a person's own play.</summary>
+    public void Observe(World world) => _recorder.TrySubscribe(world);
+
+    /// <summary>The reproducible part of the report, as a short digest: two runs of the same inputs give the same one.</summary>
+    public string OutcomeDigest()
+    {
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(ReportJson(includeMeasured: false)));
+        return Convert.ToHexString(hash).ToLowerInvariant();
+    }
+
     /// <summary>Feeds the pilot's pointer into the world for the coming frame.</summary>
     public void BeforeFrame(World world)
     {

@@ -27,6 +27,12 @@ public sealed class PilotSettings
     /// <summary>Game seconds a car may wait for a clear window before the pilot calls the level unwinnable.</summary>
     public float GiveUpSeconds { get; init; } = 120f;
 
+    /// <summary>After a crash, watch the video to continue instead of restarting the level (the human-like pilot's default).</summary>
+    public bool? ContinueAfterCrash { get; init; }
+
+    /// <summary>Whether this pilot continues after a crash.</summary>
+    public bool Continues => ContinueAfterCrash ?? IsHuman;
+
     /// <summary>True for the human-like pilot.</summary>
     public bool IsHuman => Kind == Human;
 }

@@ -14,6 +14,7 @@ public static class GameContent
         Sdk.SdkConfiguration.Install(world);
         world.SceneLoader.Register(LevelManager.LevelsScene, LevelsScene.Build);
         if (launch.Level is int level) world.Services.ProtectedPrefs.SetInt(LevelManager.LevelKey, level);
+        if (launch.Coins is int coins) world.Services.ProtectedPrefs.SetInt(Game.Rewards.CurrencyManager.CoinsKey, coins);
         Cars.CarContent.Install(world);
         MainScene.Build(world, launch);
     }

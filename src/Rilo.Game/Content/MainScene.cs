@@ -83,6 +83,7 @@ public static class MainScene
         shop.shopNotificationObjects.Add(menuShop.Badge);
         managers.AddComponent(popup);
         managers.AddComponent(rateMe);
+        if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
         plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
         // The facade starts the cross-promotion package once consent is known, so its template comes first.

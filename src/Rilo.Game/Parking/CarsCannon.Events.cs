@@ -25,7 +25,11 @@ public sealed partial class CarsCannon
     /// <summary>The level went away: park every car and clear the skid marks.</summary>
     public void HandleLevelUnload()
     {
-        foreach (var car in carsBufor) car.Disable(true);
+        foreach (var car in carsBufor)
+        {
+            car.Disable(true);
+            car.ForgetLevel();
+        }
         World?.FindFirst<SkidMarks>()?.Clear();
     }
 

@@ -261,7 +261,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
         catch (Exception e) when (e is IndexOutOfRangeException or NullReferenceException or InvalidOperationException)
         {
-            World!.Log.Error("[Rilo] exception: " + e.Message + ", currentLevelChunkID = " + LevelManager.currentLevelChunkID);
+            World!.Log.Exception("ShootCar, currentLevelChunkID = " + LevelManager.currentLevelChunkID, e);
             place = null;
         }
         if (place == null || platform?.carSpawnPoint == null) return;

@@ -5,15 +5,22 @@ using Rilo.Platform.Tasks;
 namespace Rilo.Platform.Core;
 
 /// <summary>
-/// A component with per-frame logic. The world calls, in this order:
-/// on creation Awake, then OnEnable (see <see cref="Component"/>);
-/// each frame: 1. Start, once, for behaviours enabled since the last frame; 2. physics moves the bodies and calls
-/// OnCollisionEnter/OnTriggerEnter (and their Exit) for pairs that began (or stopped) touching; 3. scene loads in
-/// progress advance (and the new scene's behaviours get their Start); native answers due are delivered; 4. Update; 5. frame tasks whose wait is over resume, then due delayed calls (Invoke) run;
-/// 6. LateUpdate; 7. tasks waiting for the end of the frame resume; 8. objects destroyed this frame get OnDisable
-/// and OnDestroy and leave the scene.
+/// A component with per-frame logic. On creation (when its object enters a scene) it gets Awake, then OnEnable (see
+/// <see cref="Component"/>). Each frame the world then runs, in this order:
+/// 1. Start, once, for behaviours enabled since the last frame;
+/// 2. physics moves the bodies and calls OnCollisionEnter/OnTriggerEnter (and their Exit) for pairs that began
+///    (or stopped) touching;
+/// 3. scene loads and unloads in progress advance, and a scene that finished loading gets its Starts;
+/// 4. native answers that are due are delivered;
+/// 5. Update;
+/// 6. frame tasks whose wait is over resume, then due delayed calls (Invoke) run;
+/// 7. objects whose delayed Destroy fell due are marked for destruction;
+/// 8. LateUpdate;
+/// 9. tasks waiting for the end of the frame resume;
+/// 10. objects destroyed this frame get OnDisable and OnDestroy and leave the scene.
 /// OnApplicationPause and OnApplicationFocus come from the host between frames.
-/// Disabling or destroying a behaviour stops its frame tasks and delayed calls.
+/// Disabling or destroying a behaviour stops its frame tasks and delayed calls. An exception thrown by a physics
+/// callback, a task or a delayed call is logged with its stack trace and stops only that callback, task or call.
 /// </summary>
 public abstract class Behaviour : Component
 {

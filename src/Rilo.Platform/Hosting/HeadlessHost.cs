@@ -7,9 +7,13 @@ namespace Rilo.Platform.Hosting;
 /// <summary>
 /// Runs a world without a window: a fixed frame time, scripted pointer presses and holds at screen positions,
 /// and runs until a condition or for a number of seconds. Tests and headless tools drive the game through it.
+/// With <see cref="FailOnErrors"/> on, a frame that logs an error line (a caught exception is one) throws
+/// <see cref="HeadlessFaultException"/>, unless the line contains a text passed to <see cref="AllowError"/>.
 /// </summary>
 public sealed class HeadlessHost
 {
+    private readonly List<string> _allowedErrors = new();
+    private int _checkedLines;
     private bool _down;
     private bool _back;
     private Vector2 _position;
@@ -29,6 +33,12 @@ public sealed class HeadlessHost
     /// <summary>Every log line written so far.</summary>
     public MemoryLogSink Log { get; } = new();
 
+    /// <summary>The default of <see cref="FailOnErrors"/> for new hosts; a test run turns it on once for every host.</summary>
+    public static bool FailOnErrorsByDefault { get; set; }
+
+    /// <summary>Whether an error line not allowed fails the frame that wrote it.</summary>
+    public bool FailOnErrors { get; set; } = FailOnErrorsByDefault;
+
     /// <summary>Real seconds of one frame.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
@@ -40,7 +50,36 @@ public sealed class HeadlessHost
             World.Input.FeedHeld(_down, _position, _back);
             _back = false;
             World.Tick(FrameTime);
+            ThrowOnErrors();
         }
+    }
+
+    /// <summary>Lets error lines that contain the text pass, for a run that provokes them on purpose.</summary>
+    public void AllowError(string fragment) => _allowedErrors.Add(fragment);
+
+    /// <summary>
+    /// Throws <see cref="HeadlessFaultException"/> for the error lines written since the last check that no
+    /// <see cref="AllowError"/> text covers, when <see cref="FailOnErrors"/> is on; each line is checked once.
+    /// </summary>
+    public void ThrowOnErrors()
+    {
+        var entries = Log.Entries;
+        if (_checkedLines >= entries.Count) return;
+        List<string>? faults = null;
+        for (int i = _checkedLines; i < entries.Count; i++)
+        {
+            if (entries[i].Level != LogLevel.Error || IsAllowed(entries[i].Message)) continue;
+            (faults ??= new List<string>()).Add(entries[i].Message);
+        }
+        _checkedLines = entries.Count;
+        if (faults != null && FailOnErrors) throw new HeadlessFaultException(faults);
+    }
+
+    private bool IsAllowed(string message)
+    {
+        foreach (var fragment in _allowedErrors)
+            if (message.Contains(fragment, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     /// <summary>Runs for a number of real seconds.</summary>

@@ -22,4 +22,10 @@ public sealed class LaunchSettings
 
     /// <summary>How the simulated advertisements answer; null keeps their default or the services file's.</summary>
     public StandInMode? Ads { get; init; }
+
+    /// <summary>A screen to open once the main menu is up, by the game's name for it; null opens none.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>Coins to own at start instead of the stored ones; null keeps the stored ones.</summary>
+    public int? Coins { get; init; }
 }

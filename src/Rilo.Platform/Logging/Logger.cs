@@ -35,4 +35,7 @@ public sealed class Logger
 
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes an error line for an exception caught where it happened, with its type, message and stack trace.</summary>
+    public void Exception(string where, Exception e) => Error(Tag + "exception in " + where + ": " + e);
 }

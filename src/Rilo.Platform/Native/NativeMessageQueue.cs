@@ -73,7 +73,7 @@ public sealed class NativeMessageQueue
             catch (Exception e)
             {
                 // One receiver's fault must not hold back the answers queued behind it.
-                log.Error("[Rilo] exception: " + m.Target + "." + m.Method + ": " + e);
+                log.Exception("native message " + m.Target + "." + m.Method, e);
             }
         }
     }

@@ -31,6 +31,9 @@ internal sealed class CallbackDispatcher
             if (_physics.IsAlive(e.B))
                 Send(e.OwnerB, e, e.A, e.BodyA, e.Normal, e.VelocityB - e.VelocityA);
         }
+        // The shared collision must not keep the last collider (and its scene) alive after the step.
+        _collision.Collider = null!;
+        _collision.Rigidbody = null;
     }
 
     private void Send(GameObject owner, in PairEvent e, Collider other, Rigidbody? otherBody, Vector3 normal, Vector3 relative)
@@ -63,7 +66,7 @@ internal sealed class CallbackDispatcher
             }
             catch (Exception ex)
             {
-                _log.Error(Logger.Tag + "exception: " + ex.Message);
+                _log.Exception("a physics callback of " + b.GetType().Name, ex);
             }
         }
     }

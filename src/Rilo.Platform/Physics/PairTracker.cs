@@ -27,6 +27,13 @@ internal sealed class PairTracker
     public void Begin()
     {
         _current.Clear();
+        ForgetEvents();
+    }
+
+    // Entries past the count stay empty, so an old event never keeps its colliders (and their scene) alive.
+    private void ForgetEvents()
+    {
+        Array.Clear(_events, 0, EventCount);
         EventCount = 0;
     }
 
@@ -71,6 +78,6 @@ internal sealed class PairTracker
     {
         _previous.Clear();
         _current.Clear();
-        EventCount = 0;
+        ForgetEvents();
     }
 }

@@ -1,7 +1,7 @@
 namespace Rilo.Platform.Stores;
 
 /// <summary>Keeps values in memory only; used headless and as the table behind the file stores.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreEntries
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 

@@ -113,10 +113,29 @@ public sealed class FrameScheduler
         FrameTask.WaitKind.NextFrame => frame >= t.ReadyFrame,
         FrameTask.WaitKind.GameTime => _world.Time.Time >= t.ResumeAt,
         FrameTask.WaitKind.RealTime => _world.Time.UnscaledTime >= t.ResumeAt,
-        FrameTask.WaitKind.Until => frame >= t.ReadyFrame && t.Condition!(),
+        FrameTask.WaitKind.Until => frame >= t.ReadyFrame && ConditionHolds(t),
         FrameTask.WaitKind.Task => t.Awaited!.IsDone,
         _ => false,
     };
+
+    private bool ConditionHolds(FrameTask t)
+    {
+        try
+        {
+            return t.Condition!();
+        }
+        catch (Exception e)
+        {
+            Fault(t, e);
+            return false;
+        }
+    }
+
+    private void Fault(FrameTask t, Exception e)
+    {
+        _world.Log.Exception($"task {t.Name} of {t.Owner.GetType().Name}", e);
+        t.IsDone = true;
+    }
 
     private void Advance(FrameTask t)
     {
@@ -131,8 +150,7 @@ public sealed class FrameScheduler
             }
             catch (Exception e)
             {
-                _world.Log.Error("[Rilo] exception: " + e.Message);
-                t.IsDone = true;
+                Fault(t, e);
                 return;
             }
             if (!more)
@@ -159,7 +177,7 @@ public sealed class FrameScheduler
                     t.Kind = FrameTask.WaitKind.Until;
                     t.Condition = w.Condition;
                     t.ReadyFrame = _frame;
-                    if (w.Condition()) continue;
+                    if (ConditionHolds(t)) continue;
                     return;
                 case WaitForEndOfFrame:
                     t.Kind = FrameTask.WaitKind.EndOfFrame;
@@ -174,8 +192,8 @@ public sealed class FrameScheduler
                     t.Awaited = other;
                     return;
                 default:
-                    t.Kind = FrameTask.WaitKind.NextFrame;
-                    t.ReadyFrame = _frame + 1;
+                    _world.Log.Error($"[Rilo] task {t.Name} of {t.Owner.GetType().Name} yielded a {top.Current.GetType().Name}, which is no wait; the task stops");
+                    t.IsDone = true;
                     return;
             }
         }
@@ -197,7 +215,7 @@ public sealed class FrameScheduler
             }
             catch (TargetInvocationException e)
             {
-                _world.Log.Error("[Rilo] exception: " + (e.InnerException ?? e).Message);
+                _world.Log.Exception($"delayed call {c.Method} of {c.Owner.GetType().Name}", e.InnerException ?? e);
             }
         }
     }

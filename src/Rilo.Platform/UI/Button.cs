@@ -125,7 +125,7 @@ public sealed class Button : Behaviour
             // A failing handler must not take the frame loop down with it.
             var log = World?.Log;
             if (log == null) throw;
-            log.Error("[Rilo] exception: " + e.Message);
+            log.Exception("a click handler of " + GameObject.Name, e);
         }
     }
 }

@@ -12,6 +12,9 @@ public sealed class BallGameFixture
     public BallGameFixture(int level = 0)
     {
         Host = new HeadlessHost();
+        // The ball field has no boards or continue popup, yet the game manager asks for them during a run.
+        Host.AllowError("BoardManager not found!");
+        Host.AllowError("ContinueGameController not found!");
         BallGameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => Levels.isLevelLoaded && Game.balls.Count == 1 && !Levels.loadingLevel, 5f), "the field did not load");
         Host.RunSeconds(0.5f);

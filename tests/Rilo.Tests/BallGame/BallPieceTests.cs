@@ -72,6 +72,7 @@ public class BallPieceTests
     public void Obstacles_turn_back_at_the_edges_and_power_ups_wrap_in_the_3d_version()
     {
         var host = new HeadlessHost();
+        host.AllowError("GameManager not found!");
         var obstacle = BallTemplates.Obstacle(new Vector3(10f, 0f, 0f), 10f, 2f);
         var o = obstacle.GetComponent<FallingBallObstacle>()!;
         o.maxPosX = 11f;

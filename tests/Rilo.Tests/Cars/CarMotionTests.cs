@@ -165,6 +165,7 @@ public class CarMotionTests
     public void ACarWithoutAPlaceStopsWithAnError()
     {
         var s = new CarScene();
+        s.Host.AllowError("has no place to drive to");
         s.Car.Go(s.Spawn, null!, CarScene.LaunchSpeed);
         s.Host.Step();
         Assert.False(s.Car.Enabled);

@@ -36,6 +36,10 @@ public sealed class CarScene
         }
         else
         {
+            // Cars and trains here run without the game's managers, which they look up.
+            Host.AllowError("LevelManager not found!");
+            Host.AllowError("GameManager not found!");
+            Host.AllowError("ExplosionManager not found!");
             CarContent.Install(World);
         }
         Root = World.ActiveScene.Create("CarFixture");

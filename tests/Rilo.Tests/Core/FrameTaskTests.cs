@@ -1,5 +1,6 @@
 using System.Collections;
 using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Tests.Core;
@@ -194,5 +195,57 @@ public class FrameTaskTests
         var world = new World();
         world.Tick(30f);
         Assert.Equal(world.Time.MaximumDeltaTime, world.Time.DeltaTime, 5);
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        public readonly List<string> Log = new();
+
+        public void Begin(string fault)
+        {
+            if (fault == "delayed call") Invoke(nameof(Fail), 0f);
+            else StartCoroutine(Routine(fault));
+        }
+
+        private void Fail() => throw new InvalidOperationException("the call failed");
+
+        private IEnumerator Routine(string fault)
+        {
+            yield return null;
+            switch (fault)
+            {
+                case "throw": throw new InvalidOperationException("the task failed");
+                case "condition": yield return new WaitUntil(() => throw new InvalidOperationException("the condition failed")); break;
+                case "unknown yield": yield return 5; break;
+            }
+            Log.Add("after");
+        }
+    }
+
+    public static TheoryData<string, string, bool> FaultCases => new()
+    {
+        { "throw", "exception in task Routine of Faulty: System.InvalidOperationException: the task failed", true },
+        { "condition", "exception in task Routine of Faulty: System.InvalidOperationException: the condition failed", true },
+        { "delayed call", "exception in delayed call Fail of Faulty: System.InvalidOperationException: the call failed", true },
+        { "unknown yield", "task Routine of Faulty yielded a Int32, which is no wait; the task stops", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultCases))]
+    public void A_fault_in_a_task_or_delayed_call_is_logged_once_stops_it_and_fails_a_strict_headless_run(string fault, string line, bool stackTrace)
+    {
+        var host = new HeadlessHost();
+        var r = host.World.ActiveScene.Create("r").AddComponent<Faulty>();
+        host.Step();
+        r.Begin(fault);
+
+        var e = Assert.Throws<HeadlessFaultException>(() => host.Step(2));
+
+        string error = Assert.Single(e.Lines);
+        Assert.Contains(line, error);
+        Assert.Equal(stackTrace, error.Contains("   at ", StringComparison.Ordinal));
+        host.Step(3);
+        Assert.Empty(r.Log);
+        Assert.Equal(1, host.Log.Count(line));
     }
 }

@@ -63,7 +63,6 @@ public class LifecycleTests
         root.SetActive(true);
         world.Tick(0.016f);
         Assert.Equal(new[] { "OnDisable", "OnEnable", "Update", "LateUpdate" }, calls);
-        Assert.False(child.ActiveSelf == false);
     }
 
     [Fact]

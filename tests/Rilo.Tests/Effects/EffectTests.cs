@@ -139,6 +139,7 @@ public class EffectTests
     {
         var f = new Fixture();
         var go = f.Host.World.ActiveScene.Create("Empty");
+        f.Host.AllowError("[Rilo] particles.Length==0 !");
         var result = go.AddComponent<ResultPageParticleController>();
         result.Enable();
         f.Host.RunSeconds(0.6f);

@@ -10,6 +10,8 @@ public sealed class GameFixture
     public GameFixture(int? level = null)
     {
         Host = new HeadlessHost();
+        // Some levels draw more trains than their rails have slots; the layout logs each one it drops.
+        Host.AllowError(Brisko.TrainSlots.DroppedTrainLine);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

@@ -12,6 +12,10 @@ public class HostOptionsTests
         Assert.Equal(("/tmp/x", 60, "a.png", true, 7, 720, 1280, true), (o.DataDir, o.Frames, o.Screenshot, o.ShowFps, o.Level, o.Width, o.Height, o.SizeGiven));
         var a = HostOptions.Parse(new[] { "--autoplay", "--headless", "--levels", "20", "--report", "r.json" }, out _)!;
         Assert.Equal((true, true, 20, "r.json"), (a.Autoplay, a.Headless, a.Levels, a.Report));
+        var h = HostOptions.Parse(new[] { "--autoplay", "--pilot", "human", "--pilot-seed", "5", "--reaction-noise", "0.12", "--record", "run.json" }, out _)!;
+        Assert.Equal(("human", 5, 0.12f, "run.json", true), (h.Pilot.Kind, h.Pilot.Seed, h.Pilot.ReactionNoise, h.Record, h.Pilot.Continues));
+        var r = HostOptions.Parse(new[] { "--replay", "run.json", "--headless" }, out _)!;
+        Assert.Equal(("run.json", true, "exact"), (r.Replay, r.Headless, r.Pilot.Kind));
         var ads = HostOptions.Parse(new[] { "--ads", "NoFill", "--network", "off" }, out _)!.Launch();
         Assert.Equal((Rilo.Platform.Services.StandInMode.NoFill, true), (ads.Ads, ads.Offline));
         var none = HostOptions.Parse(Array.Empty<string>(), out _)!;
@@ -33,6 +37,10 @@ public class HostOptionsTests
     [InlineData("--data-dir", "--data-dir needs")]
     [InlineData("--level 3 --level 4", "--level was given more than once")]
     [InlineData("--headless", "--headless needs --autoplay")]
+    [InlineData("--autoplay --pilot robot", "--pilot needs exact or human")]
+    [InlineData("--autoplay --pilot human --reaction-noise 2", "--reaction-noise needs")]
+    [InlineData("--autoplay --replay a.json", "--replay plays recorded inputs")]
+    [InlineData("--replay a.json --record a.json", "--record and --replay need different files")]
     [InlineData("--ads sometimes", "--ads needs fill, nofill, fail or cancel")]
     [InlineData("--ads", "--ads needs")]
     [InlineData("--network maybe", "--network needs on or off")]

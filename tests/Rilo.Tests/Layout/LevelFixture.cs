@@ -13,6 +13,8 @@ public sealed class LevelFixture
     public LevelFixture(int level)
     {
         Host = new HeadlessHost();
+        // Some levels draw more trains than their rails have slots; the layout logs each one it drops.
+        Host.AllowError(TrainSlots.DroppedTrainLine);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => LevelManager.Instance?.isLevelLoaded == true, 10f), $"level {level} did not load");
     }

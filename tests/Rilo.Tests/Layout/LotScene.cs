@@ -10,6 +10,8 @@ public sealed class LotScene
 {
     public LotScene()
     {
+        // The lot runs without the game manager it looks up.
+        Host.AllowError("GameManager not found!");
         var root = new GameObject("Platform");
         Parking = LotBuilder.Build(root.Transform, out _);
         Host.World.ActiveScene.Add(root);

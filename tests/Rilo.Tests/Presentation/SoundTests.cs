@@ -85,6 +85,7 @@ public class SoundTests
     {
         var audio = new RecordingAudio();
         var host = new HeadlessHost(new Services { Audio = audio });
+        host.AllowError("lacks");
         var sfx = new GameObject("Sfx").AddComponent<FallingBallSfxManager>();
         sfx.clips = new AudioClip?[] { SfxLibrary.Get(ClipType.scoreUp), null, SfxLibrary.Get(ClipType.loose) };
         host.World.ActiveScene.Add(sfx.GameObject);

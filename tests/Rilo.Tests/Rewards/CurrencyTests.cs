@@ -32,7 +32,7 @@ public sealed class CurrencyTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CurrencyManager.CoinsKey, -30);
-        var game = new RewardsGame(store);
+        var game = new RewardsGame(store, allowError: "stored coins were negative");
         Assert.Equal(0, game.Currency.coinsValue);
     }
 

@@ -10,10 +10,11 @@ namespace Rilo.Tests.Rewards;
 /// <summary>The whole game in a headless host on a given protected store, run up to the main menu.</summary>
 public sealed class RewardsGame
 {
-    public RewardsGame(IKeyValueStore? store = null, int? level = null)
+    public RewardsGame(IKeyValueStore? store = null, int? level = null, string? allowError = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(new Services { ProtectedPrefs = Store });
+        if (allowError != null) Host.AllowError(allowError);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => BoardManager.Instance!.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f),
             "no main menu");

@@ -18,6 +18,7 @@ public sealed class MarloFacadeTests
     public void AMissingRequiredKeyIsLoggedAndOnlyItsStepIsSkipped(string key, bool adsServe)
     {
         var sdk = new BareSdk(BareSdk.Without(key));
+        sdk.Host.AllowError("lacks \"" + key + "\"");
         sdk.Host.RunSeconds(2f);
         Assert.Contains(sdk.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"" + key + "\""));
         Assert.True(sdk.Marlo.Progress.Has("in-app"));
@@ -152,6 +153,7 @@ public sealed class MarloFacadeTests
             Marlo.RegisterService<IFirebaseMessagingService>(new BrokenPush());
             Marlo.RegisterService<IFirebaseInAppMessagingService>(inApp);
         });
+        sdk.Host.AllowError("messaging bridge did not open");
         sdk.Host.RunSeconds(1f);
         Assert.Contains(sdk.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("messaging bridge did not open") && e.Message.Contains(" at "));
         Assert.True(inApp.IsInitialized);

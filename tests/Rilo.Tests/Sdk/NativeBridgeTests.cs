@@ -63,6 +63,7 @@ public sealed class NativeBridgeTests
     public void AReceiverThatThrowsIsLoggedAndTheQueueGoesOn()
     {
         var host = new HeadlessHost();
+        host.AllowError("boom");
         var receiver = new Recorder { Throw = m => { if (m == "first") throw new InvalidOperationException("boom"); } };
         host.World.NativeMessages.Register("Target", receiver);
         host.World.NativeMessages.Post("Target", "first");

@@ -43,9 +43,7 @@ public sealed class ShopFixture
     /// <summary>Moves the slider to a page at once, as a swipe that settled there.</summary>
     public ShopFixture AtPage(int page)
     {
-        Shop.currentLerpFactor = Shop.currentLerpFactorSnapPos = Shop.pageFactors[page];
-        Shop.snapToPage = false;
-        Shop.UpdatePageMarker();
+        Shop.GoToPage(page);
         Assert.Equal(page, (int)Shop.currentShopPage);
         return this;
     }

@@ -104,6 +104,7 @@ public sealed class TrainExplosionTests
     public void A_pool_without_its_first_explosion_says_so_once_and_shows_nothing()
     {
         var scene = new TrainScene();
+        scene.Host.AllowError("ExplosionManager has no first explosion");
         var manager = scene.World.ActiveScene.Create("Pool").AddComponent<ExplosionManager>();
         scene.Step();
         manager.ShowExplosion(Vector3.Zero, 1f, 1f);

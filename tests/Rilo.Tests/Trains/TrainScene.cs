@@ -14,6 +14,10 @@ public sealed class TrainScene
     public TrainScene(int level = 0, bool withGame = false, bool withExplosions = false, float frameTime = 1f / 60f)
     {
         Host = new HeadlessHost { FrameTime = frameTime };
+        // Trains here run without the level manager (and the game and explosion managers unless asked) that they look up.
+        Host.AllowError("LevelManager not found!");
+        if (!withGame) Host.AllowError("GameManager not found!");
+        if (!withExplosions) Host.AllowError("ExplosionManager not found!");
         World.Services.ProtectedPrefs.SetInt(LevelManager.LevelKey, level);
         LevelManager.currentLevelChunkID = 0;
         if (withGame)

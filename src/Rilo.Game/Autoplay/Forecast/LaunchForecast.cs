@@ -65,7 +65,13 @@ public sealed class LaunchForecast
     /// True when neither path meets a foreseen wagon; hitFrame is the first train frame of a meeting. The trains
     /// must have been foreseen up to <see cref="LastFrame"/>.
     /// </summary>
-    public bool IsClear(TrainForecast trains, float margin, out int hitFrame)
+    public bool IsClear(TrainForecast trains, float margin, out int hitFrame) => IsClear(trains, margin, 0, out hitFrame);
+
+    /// <summary>
+    /// The same for a launch delayed by a number of frames from the same starting point: the drive's frame f meets
+    /// the trains of frame f + delay.
+    /// </summary>
+    public bool IsClear(TrainForecast trains, float margin, int delay, out int hitFrame)
     {
         hitFrame = -1;
         if (!IsValid || _collider == null) return false;
@@ -73,9 +79,9 @@ public sealed class LaunchForecast
         {
             for (int f = _first[path]; f <= _last[path]; f++)
             {
-                if (f > trains.Frames) { hitFrame = f; return false; }
+                if (f + delay > trains.Frames) { hitFrame = f + delay; return false; }
                 var pose = Pose(path, f);
-                if (trains.Hits(f, _collider, pose, _reach, margin, out _)) { hitFrame = f; return false; }
+                if (trains.Hits(f + delay, _collider, pose, _reach, margin, out _)) { hitFrame = f + delay; return false; }
             }
         }
         return true;

@@ -29,7 +29,7 @@ public sealed class TrainForecast
     private readonly PieceState[] _pieces = new PieceState[MaxPieces];
     private readonly Matrix4x4[] _poses = new Matrix4x4[MaxTrains * (MaxFrames + 1)];
     private readonly List<BoxCollider> _colliders = new();
-    private int _trainCount, _pieceCount;
+    private int _trainCount, _pieceCount, _piecesUsed;
 
     /// <summary>Trains followed.</summary>
     public int TrainCount => _trainCount;
@@ -43,6 +43,9 @@ public sealed class TrainForecast
     /// <summary>Takes the current state of the platform's running, dangerous trains.</summary>
     public void Capture(Brisko.Platform platform)
     {
+        // Entries past the count stay empty: a stale collider would keep an unloaded level alive.
+        Array.Clear(_pieces, 0, _piecesUsed);
+        _piecesUsed = 0;
         _trainCount = 0;
         _pieceCount = 0;
         foreach (var train in platform.trains1)
@@ -69,6 +72,7 @@ public sealed class TrainForecast
                 c.GetWorldBounds(out var min, out var max);
                 Vector3 centre = (min + max) * 0.5f;
                 ref var p = ref _pieces[_pieceCount++];
+                _piecesUsed = System.Math.Max(_piecesUsed, _pieceCount);
                 p.Collider = c;
                 p.Relative = c.Transform.LocalToWorldMatrix * toPivot;
                 p.Centre = Vector3.Transform(centre, toPivot);
@@ -82,6 +86,7 @@ public sealed class TrainForecast
             if (s.PieceCount > 0) _trainCount++;
             else _pieceCount = s.FirstPiece;
         }
+        _colliders.Clear();
     }
 
     /// <summary>

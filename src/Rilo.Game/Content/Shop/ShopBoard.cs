@@ -32,7 +32,7 @@ public static class ShopBoard
         backdrop.RaycastTarget = true;
 
         var top = b.Panel("Top", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1080f, 180f), AnimDirection.up);
-        Widgets.HeroLabel(top, "CAR SHOP", 76f, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(440f, 110f));
+        Widgets.HeroLabel(top, "CAR SHOP", 64f, new Vector2(0.5f, 0.5f), new Vector2(-40f, 4f), new Vector2(380f, 100f));
         CoinCounter.Build(top, new Vector2(1f, 0.5f), new Vector2(-185f, 0f));
         var back = b.Panel("Back", new Vector2(0f, 1f), new Vector2(105f, -110f), new Vector2(150f, 150f), AnimDirection.left, control: true);
         var backButton = Widgets.IconButton(back, SpriteNames.IconPlay, Palette.IconButton, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f,
@@ -169,10 +169,13 @@ public static class ShopBoard
         shop.pageUnlockRandomOffTxt = Widgets.Label(button, "0", 70f, Palette.InkSoft, new Vector2(0.5f, 0f), new Vector2(-30f, 64f), new Vector2(320f, 90f));
         var coin = UiFactory.CreateImage("Coin", button, SpriteNames.IconCoin, Color.White);
         coin.RaycastTarget = false;
+        coin.OutlineColor = Color.White;
+        coin.OutlineWidth = 4f;
         coin.RectTransform!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(120f, 64f), new Vector2(78f, 78f));
         shop.pageUnlockRandomCoinImage = coin;
+        shop.pageUnlockRandomCoinColor = Palette.Accent;
         shop.buyRandomButton = button;
-        shop.buyRandomButtonShine = Shine(button, 190f).GameObject;
+        shop.buyRandomButtonShine = Shine(button, new Vector2(700f, 190f)).GameObject;
         shop.unlockRandomButtonObject = button.GameObject;
         shop.lotteryOnColor = Palette.Accent;
         shop.lotteryOffColor = LotteryOff;
@@ -199,21 +202,25 @@ public static class ShopBoard
         coin.OutlineColor = Color.White;
         coin.OutlineWidth = 4f;
         coin.RectTransform!.SetAnchor(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(76f, 76f));
-        shop.videoForCoinsButtonShine = Shine(button, 140f).GameObject;
+        shop.videoForCoinsButtonShine = Shine(button, new Vector2(560f, 140f)).GameObject;
     }
 
-    // A slanted white strip that sweeps across the button; the button's mask keeps it inside.
-    private static ButtonShine Shine(Button button, float height)
+    // A slanted white strip that sweeps across the button. It is clipped to the straight middle of the pill, so it
+    // never shows past the round ends, and rests outside that clip between sweeps.
+    private static ButtonShine Shine(Button button, Vector2 size)
     {
-        button.GameObject.AddComponent<Mask>();
-        var holder = UiFactory.CreateRect("Shine", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        float straight = size.X - size.Y;
+        var clip = UiFactory.CreateRect("ShineClip", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(straight, size.Y));
+        clip.GameObject.AddComponent<Mask>();
+        var holder = UiFactory.CreateRect("Shine", clip, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        float travel = straight * 0.5f + 60f;
         var strip = UiFactory.CreateImage("Strip", holder, SpriteNames.Rounded, new Color(1f, 1f, 1f, 0.35f));
         strip.RaycastTarget = false;
-        strip.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(-420f, 0f), new Vector2(46f, height + 40f));
+        strip.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(-travel, 0f), new Vector2(46f, size.Y + 40f));
         strip.RectTransform.Rotation = -18f;
         var shine = holder.GameObject.AddComponent<ButtonShine>();
-        shine.pos0 = new Vector3(-420f, 0f, 0f);
-        shine.pos1 = new Vector3(420f, 0f, 0f);
+        shine.pos0 = new Vector3(-travel, 0f, 0f);
+        shine.pos1 = new Vector3(travel, 0f, 0f);
         return shine;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.Content.Boards;
 using Rilo.Game.Content.Cars;
 using Rilo.Game.UI.Anim;
 using Rilo.Game.UI.Shop;
@@ -42,7 +43,20 @@ public static class ShopSlider
             shop.sliderTransPoss.Add(new Vector3(-p * PageWidth, 0f, 0f));
         }
         for (int id = 0; id < CarCatalog.Count; id++) shop.shopItemSprites.Add(CarPictures.SpriteOf(id));
+        DailyBonusHint(slider);
         return view;
+    }
+
+    // Under the daily-bonus cars, where the other pages have their lottery: how these cars are won. It hangs from the
+    // slider itself, not from a page, so it is not counted as a car slot.
+    private static void DailyBonusHint(RectTransform slider)
+    {
+        int page = ShopTables.PageCount - 1;
+        var hint = Widgets.Label(slider, "WIN THESE CARS\nWITH THE DAILY BONUS", 52f, Color.White,
+            new Vector2(0.5f, 0.5f), new Vector2(page * PageWidth, -250f), new Vector2(900f, 160f));
+        hint.OutlineColor = new Color(0.1f, 0.12f, 0.3f, 0.6f);
+        hint.OutlineWidth = 3f;
+        hint.LineSpacing = 1.2f;
     }
 
     private static RectTransform Slot(RectTransform page, int index, int count, int carID, ShopManager shop)
@@ -70,6 +84,10 @@ public static class ShopSlider
         var picture = UiFactory.CreateImage("Item", slot, CarPictures.SpriteOf(carID), Color.Black);
         picture.RaycastTarget = false;
         picture.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(214f, 118f));
+        // The padlock sits where the switch appears once the car is owned, which then covers it.
+        var padlock = UiFactory.CreateImage("Padlock", slot, SpriteNames.IconLock, Palette.InkSoft);
+        padlock.RaycastTarget = false;
+        padlock.RectTransform!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(54f, 54f));
         Switch(slot);
         return slot;
     }

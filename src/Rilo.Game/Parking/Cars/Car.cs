@@ -177,6 +177,18 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         SetCollider(false);
     }
 
+    /// <summary>
+    /// Drops every reference into the level scene (its place, launch and next launch points, the train of the last
+    /// near miss); called when the level unloads so a pooled car does not keep the old level alive.
+    /// </summary>
+    public void ForgetLevel()
+    {
+        placeTrans = null;
+        spawnPointTrans = null;
+        nextSpawnPoint = null;
+        _nearMissTrain = null;
+    }
+
     /// <summary>Sends the parked car out of the lot towards an exit point.</summary>
     public void GoToExit(Transform exitPoint, Transform nextSpawnPoint)
     {

@@ -80,7 +80,7 @@ public sealed partial class ShopManager
         if (pageUnlockRandomButtonTxt != null) pageUnlockRandomButtonTxt.Enabled = available;
         if (pageUnlockRandomShadowButtonTxt != null) pageUnlockRandomShadowButtonTxt.Enabled = available;
         if (pageUnlockRandomButtonLabelTxt != null) pageUnlockRandomButtonLabelTxt.Enabled = available;
-        if (pageUnlockRandomCoinImage != null) pageUnlockRandomCoinImage.Color = new Color(1f, 1f, 1f, available ? 1f : CoinIconOffAlpha);
+        if (pageUnlockRandomCoinImage != null) pageUnlockRandomCoinImage.Color = pageUnlockRandomCoinColor.WithAlpha(available ? 1f : CoinIconOffAlpha);
         if (available) buyRandomButtonScaleAnim?.Enable();
         else buyRandomButtonScaleAnim?.Disable();
         buyRandomButtonShine?.SetActive(available);
@@ -144,6 +144,16 @@ public sealed partial class ShopManager
         for (int i = 1; i < sliderTransPoss.Count; i++)
             if (Vector3.Distance(sliderTransPoss[i], pos) < Vector3.Distance(sliderTransPoss[best], pos)) best = i;
         return sliderTransPoss.Count > 1 ? (float)best / (sliderTransPoss.Count - 1) : 0f;
+    }
+
+    /// <summary>Moves the slider to a page at once, as a swipe that settled there.</summary>
+    public void GoToPage(int page)
+    {
+        if (page < 0 || page >= pageFactors.Length) return;
+        currentLerpFactor = currentLerpFactorSnapPos = pageFactors[page];
+        snapToPage = false;
+        if (page < sliderTransPoss.Count) PlaceSlider(sliderTransPoss[page]);
+        UpdatePageMarker();
     }
 
     /// <summary>Owned cars of the current page; 0 on the daily-bonus page.</summary>

@@ -66,6 +66,8 @@ public sealed partial class ShopManager
     public Color lotteryOffColor = Color.White;
     /// <summary>The coin icon on the lottery button.</summary>
     public Image? pageUnlockRandomCoinImage;
+    /// <summary>The coin icon's colour; drawn at 0.4 opacity while the lottery is not available.</summary>
+    public Color pageUnlockRandomCoinColor = Color.White;
     /// <summary>The lottery button's object, shown while the page has a locked car.</summary>
     public GameObject? unlockRandomButtonObject;
     /// <summary>Seconds to wait after a blink, over the blink's place 0..1 in the sequence.</summary>
