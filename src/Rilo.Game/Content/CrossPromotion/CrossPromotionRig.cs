@@ -8,7 +8,7 @@ namespace Rilo.Game.Content.CrossPromotion;
 
 /// <summary>
 /// The cross-promotion package's settings, its panel template, the in-process stand-in of its service and the
-/// controller that places the video on the main menu and the result screen.
+/// controller that places the video on the main menu.
 /// </summary>
 public static class CrossPromotionRig
 {
@@ -23,9 +23,10 @@ public static class CrossPromotionRig
         var service = new SimulatedQuentaService(address, world.Services.StandIns);
         QuentaVideoAd.Configure(() => Settings(address), service);
         var controller = managers.AddComponent<CrosspromoController>();
-        controller.boardsWithCrosspromoVideo = new[] { Board.mainMenu, Board.resultScreen };
-        controller.positions = new[] { new Vector2(360f, 90f), new Vector2(0f, -640f) };
-        controller.rotations = new[] { new Vector3(0f, 0f, -6f), Vector3.Zero };
+        // The menu's right side is free between the level label and the tap-to-play band; the other boards are full.
+        controller.boardsWithCrosspromoVideo = new[] { Board.mainMenu };
+        controller.positions = new[] { new Vector2(360f, 90f) };
+        controller.rotations = new[] { new Vector3(0f, 0f, -6f) };
         return service;
     }
 

@@ -47,7 +47,7 @@ public sealed class QuentaVideoAd : Behaviour
     /// <summary>Raised once the package is ready.</summary>
     public static event Action? QuentaIsReady;
 
-    /// <summary>The panel, made (hidden and idle) when there is none yet; null without a world or template.</summary>
+    /// <summary>The panel, made (hidden and idle) when there is none yet; null without a world or a template.</summary>
     public static QuentaVideoAd? Instance
     {
         get
@@ -57,6 +57,11 @@ public sealed class QuentaVideoAd : Behaviour
             if (instance != null && instance.IsAlive && instance.World == world) return instance;
             instance = world.FindFirst<QuentaVideoAd>();
             if (instance != null) return instance;
+            if (!world.Assets.HasTemplate(TemplatePath))
+            {
+                world.Log.Warning("[Rilo] no cross-promotion panel in this game; nothing is promoted");
+                return null;
+            }
             var go = world.Assets.Instantiate(TemplatePath);
             instance = go?.GetComponent<QuentaVideoAd>();
             return instance;
