@@ -31,7 +31,7 @@ public static class DesktopHost
         }
         using var _ = instanceLock;
 
-        var session = DesktopSession.Open(options, folder, installGame, out int exitCode);
+        var session = DesktopSession.Open(options, folder, instanceLock.IsReadOnly, installGame, out int exitCode);
         if (session == null) return exitCode;
         while (session.Frame()) { }
         return session.Close();

@@ -43,20 +43,26 @@ public sealed class DesktopSession
     private float _sinceSave;
     private int _frame;
     private string? _screenshotError;
+    private WindowSection _window = null!;
+    private double _simulationMs;
 
-    private DesktopSession(HostOptions options, string folder)
+    private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
         _options = options;
         _folder = folder;
         _log = new Logger();
         _log.AddSink(new ConsoleLogSink());
+        // A folder that cannot be written is still read: the game plays on without saving, said once.
+        var access = readOnly ? StoreAccess.ReadOnlyFolder : StoreAccess.Normal;
+        if (readOnly) _log.Warning($"[Rilo] the data folder {folder} cannot be written: playing without saving; the saved progress there is left as it is.");
         // Store messages go to the world's log once it exists.
-        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog);
-        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog);
+        _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
+        _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
     }
 
     private readonly string _folder;
+    private readonly Rilo.Desktop.StandIns.ServicesConsole _console = new();
 
     private World World => _world!;
 
@@ -64,9 +70,9 @@ public sealed class DesktopSession
     /// Opens the stores in the data folder, the window and the sound device, and installs the game into a new world;
     /// null with the process exit code when the window cannot be opened.
     /// </summary>
-    public static DesktopSession? Open(HostOptions options, string folder, Action<World, LaunchSettings> installGame, out int exitCode)
+    public static DesktopSession? Open(HostOptions options, string folder, bool readOnly, Action<World, LaunchSettings> installGame, out int exitCode)
     {
-        var session = new DesktopSession(options, folder);
+        var session = new DesktopSession(options, folder, readOnly);
         var tape = RunTape.Open(options, out string tapeError);
         if (tape == null)
         {
@@ -87,7 +93,7 @@ public sealed class DesktopSession
         if (Raylib.WindowShouldClose()) return false;
         float dt = _timer.Lap();
         _frameLog?.Add(dt);
-        Raylib.SetTargetFPS(World.Time.TargetFrameRate);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : World.Time.TargetFrameRate);
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
@@ -159,7 +165,7 @@ public sealed class DesktopSession
             Links = new DesktopLinkOpener(_log),
         };
         int seed = _tape.Seed(Environment.TickCount);
-        var launch = _tape.Launch(_options.Launch());
+        var launch = _tape.Launch(_options.Launch(_folder));
         _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
@@ -167,6 +173,7 @@ public sealed class DesktopSession
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();
+        services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(_folder, HeadlessAutoplay.AnalyticsFileName), _world.Log);
         var pilot = _options.Autoplay && !_tape.IsReplay ? _options.Pilot : null;
         _tape.Prepare(_world, seed, launch, pilot);
         installGame(_world, launch);
@@ -177,11 +184,19 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, ReportSections.Default(), pilot) : null;
+        _window = new WindowSection { Uncapped = _options.Uncapped };
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
         _timer.Lap();
+    }
+
+    private static List<ReportSection> WithWindow(WindowSection window)
+    {
+        var sections = ReportSections.Default();
+        sections.Add(window);
+        return sections;
     }
 
     private void TrackFocus()
@@ -203,6 +218,8 @@ public sealed class DesktopSession
             World.Screen.Width = System.Math.Max(1, Raylib.GetRenderWidth());
             World.Screen.Height = System.Math.Max(1, Raylib.GetRenderHeight());
         }
+        _simulationMs = 0;
+        _console.ReadKeys(World);
         if (World.IsPaused) return;
         if (_tape.IsReplay)
         {
@@ -219,6 +236,7 @@ public sealed class DesktopSession
         long tickStart = Stopwatch.GetTimestamp();
         World.Tick(dt);
         double ms = Stopwatch.GetElapsedTime(tickStart).TotalMilliseconds;
+        _simulationMs = ms;
         _autoplay?.AfterFrame(World, ms);
         _observer?.AfterFrame(World, ms);
     }
@@ -244,10 +262,13 @@ public sealed class DesktopSession
         var camera = Camera.Main(World);
         if (camera != null) camera.Transform.Position += shake;
 
+        long drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
+        _console.Draw(World, _ui.Font, World.Screen.Width);
         _frame++;
         bool last = _options.Frames > 0 && _frame >= _options.Frames;
         if (last && _options.Screenshot != null)
@@ -256,6 +277,8 @@ public sealed class DesktopSession
             else _screenshotError = report;
         }
         Raylib.EndDrawing();
+        if (_frame == 1) _window.FirstFrameShown();
+        _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;
         return last;

@@ -13,6 +13,9 @@ namespace Rilo.Desktop.Hosting;
 /// </summary>
 public static class HeadlessAutoplay
 {
+    /// <summary>The analytics stand-in's file in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+
     private const int LiveSeed = 1;
 
     /// <summary>Plays the asked number of level attempts, or the replay; returns the process exit code.</summary>
@@ -36,7 +39,13 @@ public static class HeadlessAutoplay
             }
             host.World.Services.Notifications = Rilo.Desktop.Notifications.NotificationsSetup.Open(folder, host.World.Log, daemon: null);
         }
-        var launch = tape.Launch(options.Launch());
+        string? serviceFolder = null;
+        if (options.DataDir != null && Rilo.Desktop.Stores.DataFolder.TryResolve(options.DataDir, out string dataFolder, out _))
+        {
+            serviceFolder = dataFolder;
+            host.World.Services.AnalyticsOutput = new Rilo.Desktop.StandIns.EventLineFile(Path.Combine(dataFolder, AnalyticsFileName), host.World.Log);
+        }
+        var launch = tape.Launch(options.Launch(serviceFolder));
         tape.Prepare(host.World, seed, launch, tape.IsReplay ? null : options.Pilot);
         GameContent.Install(host.World, launch);
 

@@ -17,6 +17,9 @@ public sealed partial class HostOptions
     /// <summary>Show frame time and draw counts.</summary>
     public bool ShowFps { get; private set; }
 
+    /// <summary>Draw as many frames as the machine can, for measuring.</summary>
+    public bool Uncapped { get; private set; }
+
     /// <summary>Window width in pixels.</summary>
     public int Width { get; private set; } = DefaultWidth;
 
@@ -42,7 +45,7 @@ public sealed partial class HostOptions
         private static readonly string LevelNeed = $"a level index from 0 to {LevelLimits.MaxLevel} where 0 is the first level";
         private readonly Option<string?> _dataDir, _screenshot;
         private readonly Option<int?> _frames, _level, _dumpLayout;
-        private readonly Option<bool> _fps;
+        private readonly Option<bool> _fps, _uncapped;
         private readonly Option<(int, int)?> _size;
 
         public WindowGroup()
@@ -51,6 +54,7 @@ public sealed partial class HostOptions
             _frames = Whole("--frames", "N", "quit after N frames", 1, int.MaxValue, "a positive whole number");
             _screenshot = Text("--screenshot", "FILE", "save the last frame as a PNG", "a file name");
             _fps = Flag("--fps", "show frame time and draw counts");
+            _uncapped = Flag("--uncapped", "no frame cap: draw as fast as the machine can (for measuring)");
             _size = Add(SizeOption(), $"WIDTHxHEIGHT, each from {MinSide} to {MaxSide}");
             _level = Whole("--level", "INDEX", $"start at level INDEX, counted from 0 (--level 4 shows LEVEL 5; at most {LevelLimits.MaxLevel})",
                 0, LevelLimits.MaxLevel, LevelNeed);
@@ -66,6 +70,7 @@ public sealed partial class HostOptions
             into.Frames = result.GetValue(_frames) ?? 0;
             into.Screenshot = result.GetValue(_screenshot);
             into.ShowFps = result.GetValue(_fps);
+            into.Uncapped = result.GetValue(_uncapped);
             if (result.GetValue(_size) is (int w, int h))
             {
                 (into.Width, into.Height) = (w, h);

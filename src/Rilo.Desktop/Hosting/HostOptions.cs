@@ -18,10 +18,20 @@ public sealed partial class HostOptions
     public bool Version { get; private set; }
 
     /// <summary>The launch settings the game is installed with.</summary>
-    public Rilo.Platform.Hosting.LaunchSettings Launch() => new() { Level = Level, Ads = Ads, Offline = !Network, Open = Open, Coins = Coins };
+    public Rilo.Platform.Hosting.LaunchSettings Launch(string? serviceFolder = null) => new()
+    {
+        Level = Level,
+        Ads = Ads,
+        Offline = !Network || Offline,
+        Open = Open,
+        Coins = Coins,
+        Region = Region,
+        ServiceModes = ServiceModes,
+        ServiceDataDir = serviceFolder,
+    };
 
     /// <summary>The option groups, in the order the help shows them.</summary>
-    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ScreensGroup(), new ScenesGroup(), new GeneralGroup()];
+    public static OptionGroup[] Groups() => [new WindowGroup(), new AutoplayGroup(), new PilotGroup(), new AdsGroup(), new ServicesGroup(), new ScreensGroup(), new ScenesGroup(), new GeneralGroup()];
 
     /// <summary>The grouped help text.</summary>
     public static string Usage => new HostCommandLine(Groups()).Help();

@@ -8,8 +8,9 @@ namespace Rilo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
-    private GpuMesh(uint vao, uint vbo, uint ebo, int indexCount)
+    private GpuMesh(uint vao, uint vbo, uint ebo, int indexCount, int vertexCount)
     {
+        VertexCount = vertexCount;
         Vao = vao;
         Vbo = vbo;
         Ebo = ebo;
@@ -19,6 +20,9 @@ internal sealed unsafe class GpuMesh
     public uint Vao { get; }
     public uint Vbo { get; }
     public uint Ebo { get; }
+
+    /// <summary>The vertices one instance of the mesh sends through the vertex shader.</summary>
+    public int VertexCount { get; set; }
 
     /// <summary>The indices drawn: all of them for a static mesh, the filled part for a dynamic one.</summary>
     public int IndexCount { get; set; }
@@ -45,7 +49,7 @@ internal sealed unsafe class GpuMesh
         fixed (ushort* i = indices) ebo = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        return new GpuMesh(vao, vbo, ebo, indexCount);
+        return new GpuMesh(vao, vbo, ebo, indexCount, vertices.Length);
     }
 
     /// <summary>Rewrites the first vertices of a dynamic mesh.</summary>

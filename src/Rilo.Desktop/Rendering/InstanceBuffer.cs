@@ -17,7 +17,18 @@ internal sealed unsafe class InstanceBuffer
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>Vertices drawn since the last <see cref="Clear"/> (every instance counts its mesh's vertices).</summary>
+    public long VerticesDrawn { get; private set; }
+
+    /// <summary>Triangles drawn since the last <see cref="Clear"/>.</summary>
+    public long TrianglesDrawn { get; private set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        VerticesDrawn = 0;
+        TrianglesDrawn = 0;
+    }
 
     /// <summary>Reserves space for one instance and returns it to be filled.</summary>
     public ref InstanceData Add()
@@ -59,6 +70,8 @@ internal sealed unsafe class InstanceBuffer
             mesh.InstanceAttributesOn = true;
         }
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, count);
+        VerticesDrawn += (long)mesh.VertexCount * count;
+        TrianglesDrawn += (long)(mesh.IndexCount / 3) * count;
     }
 
     public void Unload()

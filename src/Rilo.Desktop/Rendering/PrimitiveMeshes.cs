@@ -21,7 +21,8 @@ public static class PrimitiveMeshes
             case PrimitiveShape.Capsule: AddCapsule(b, mesh.Segments); break;
             case PrimitiveShape.Plane: AddFace(b, Vector3.UnitY, Vector3.UnitX, 0f); break;
             case PrimitiveShape.Quad: AddFace(b, -Vector3.UnitZ, Vector3.UnitX, 0f); break;
-            case PrimitiveShape.Ring: AddRing(b, mesh.Segments, mesh.InnerRadius, mesh.SweepDegrees); break;
+            case PrimitiveShape.Ring: AddRing(b, mesh.Segments, mesh.InnerRadius, mesh.SweepDegrees, true); break;
+            case PrimitiveShape.GroundRing: AddRing(b, mesh.Segments, mesh.InnerRadius, mesh.SweepDegrees, false); break;
             case PrimitiveShape.Cone: AddCone(b, mesh.Segments); break;
             case PrimitiveShape.Wedge: AddWedge(b); break;
             case PrimitiveShape.Tetrahedron: AddTetrahedron(b); break;
@@ -54,17 +55,21 @@ public static class PrimitiveMeshes
 
     private static Vector3 Around(float angle) => new(MathF.Cos(angle), 0f, MathF.Sin(angle));
 
+    // The side is one smooth band: neighbouring segments share their edge vertices.
     private static void AddCylinder(MeshBuilder b, int segments)
     {
+        int first = -1;
+        for (int k = 0; k <= segments; k++)
+        {
+            Vector3 d = Around(k * MathF.Tau / segments);
+            float u = k / (float)segments;
+            int i = b.AddVertex(d * H - Vector3.UnitY * H, d, new Vector2(u, 1f));
+            b.AddVertex(d * H + Vector3.UnitY * H, d, new Vector2(u, 0f));
+            if (first < 0) first = i;
+        }
         for (int k = 0; k < segments; k++)
         {
-            float a0 = k * MathF.Tau / segments, a1 = (k + 1) * MathF.Tau / segments;
-            Vector3 d0 = Around(a0), d1 = Around(a1);
-            float u0 = k / (float)segments, u1 = (k + 1) / (float)segments;
-            int b0 = b.AddVertex(d0 * H - Vector3.UnitY * H, d0, new Vector2(u0, 1f));
-            int b1 = b.AddVertex(d1 * H - Vector3.UnitY * H, d1, new Vector2(u1, 1f));
-            int t1 = b.AddVertex(d1 * H + Vector3.UnitY * H, d1, new Vector2(u1, 0f));
-            int t0 = b.AddVertex(d0 * H + Vector3.UnitY * H, d0, new Vector2(u0, 0f));
+            int b0 = first + 2 * k, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
             b.AddQuad(b0, b1, t1, t0);
         }
         AddDisc(b, segments, H, Vector3.UnitY);
@@ -134,50 +139,45 @@ public static class PrimitiveMeshes
         AddLatitudeBands(b, segments, polar, centre);
     }
 
-    private static void AddRing(MeshBuilder b, int segments, float innerFraction, float sweepDegrees)
+    // Each face is one band whose neighbouring segments share vertices; a ground ring leaves out its bottom.
+    private static void AddRing(MeshBuilder b, int segments, float innerFraction, float sweepDegrees, bool bottom)
     {
         float ro = H, ri = H * innerFraction;
         float sweep = sweepDegrees * MathX.Deg2Rad;
         bool closed = sweepDegrees >= 359.999f;
         int steps = System.Math.Max(2, (int)MathF.Ceiling(segments * sweepDegrees / 360f));
-        for (int k = 0; k < steps; k++)
-        {
-            float a0 = k * sweep / steps, a1 = (k + 1) * sweep / steps;
-            Vector3 d0 = Around(a0), d1 = Around(a1);
-            float u0 = k / (float)steps, u1 = (k + 1) / (float)steps;
-            Ribbon(b, d0 * ri, d0 * ro, d1 * ro, d1 * ri, H, Vector3.UnitY, u0, u1);
-            Ribbon(b, d0 * ri, d0 * ro, d1 * ro, d1 * ri, -H, -Vector3.UnitY, u0, u1);
-            Wall(b, d0 * ro, d1 * ro, d0, d1, u0, u1);
-            if (ri > 0f) Wall(b, d0 * ri, d1 * ri, -d0, -d1, u0, u1);
-        }
+        var up = Vector3.UnitY * H;
+        Band(b, steps, sweep, k => (Around(k) * ri + up, Around(k) * ro + up), _ => Vector3.UnitY);
+        if (bottom) Band(b, steps, sweep, k => (Around(k) * ri - up, Around(k) * ro - up), _ => -Vector3.UnitY);
+        Band(b, steps, sweep, k => (Around(k) * ro - up, Around(k) * ro + up), Around);
+        if (ri > 0f) Band(b, steps, sweep, k => (Around(k) * ri - up, Around(k) * ri + up), k => -Around(k));
         if (closed) return;
         Vector3 s = Around(0f), e = Around(sweep);
         var startNormal = new Vector3(0f, 0f, -1f);
         var endNormal = new Vector3(-MathF.Sin(sweep), 0f, MathF.Cos(sweep));
-        b.AddFlatQuad(s * ri - Vector3.UnitY * H, s * ro - Vector3.UnitY * H, s * ro + Vector3.UnitY * H, s * ri + Vector3.UnitY * H, startNormal);
-        b.AddFlatQuad(e * ri - Vector3.UnitY * H, e * ro - Vector3.UnitY * H, e * ro + Vector3.UnitY * H, e * ri + Vector3.UnitY * H, endNormal);
+        b.AddFlatQuad(s * ri - up, s * ro - up, s * ro + up, s * ri + up, startNormal);
+        b.AddFlatQuad(e * ri - up, e * ro - up, e * ro + up, e * ri + up, endNormal);
     }
 
-    // A flat annulus piece at a height.
-    private static void Ribbon(MeshBuilder b, Vector3 i0, Vector3 o0, Vector3 o1, Vector3 i1, float y, Vector3 n, float u0, float u1)
+    // A strip of quads around the axis: at each angle an edge from one point to another, with a normal.
+    private static void Band(MeshBuilder b, int steps, float sweep, Func<float, (Vector3 From, Vector3 To)> edge, Func<float, Vector3> normal)
     {
-        var up = new Vector3(0f, y, 0f);
-        int a = b.AddVertex(i0 + up, n, new Vector2(u0, 1f));
-        int c = b.AddVertex(o0 + up, n, new Vector2(u0, 0f));
-        int d = b.AddVertex(o1 + up, n, new Vector2(u1, 0f));
-        int e = b.AddVertex(i1 + up, n, new Vector2(u1, 1f));
-        b.AddQuad(a, c, d, e);
-    }
-
-    // A vertical wall piece between two points on a circle, full height.
-    private static void Wall(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 n0, Vector3 n1, float u0, float u1)
-    {
-        var up = Vector3.UnitY * H;
-        int a = b.AddVertex(p0 - up, n0, new Vector2(u0, 1f));
-        int c = b.AddVertex(p1 - up, n1, new Vector2(u1, 1f));
-        int d = b.AddVertex(p1 + up, n1, new Vector2(u1, 0f));
-        int e = b.AddVertex(p0 + up, n0, new Vector2(u0, 0f));
-        b.AddQuad(a, c, d, e);
+        int first = -1;
+        for (int k = 0; k <= steps; k++)
+        {
+            float a = k * sweep / steps;
+            var (from, to) = edge(a);
+            Vector3 n = normal(a);
+            float u = k / (float)steps;
+            int i = b.AddVertex(from, n, new Vector2(u, 1f));
+            b.AddVertex(to, n, new Vector2(u, 0f));
+            if (first < 0) first = i;
+        }
+        for (int k = 0; k < steps; k++)
+        {
+            int a0 = first + 2 * k;
+            b.AddQuad(a0, a0 + 1, a0 + 3, a0 + 2);
+        }
     }
 
     private static void AddCone(MeshBuilder b, int segments)

@@ -43,7 +43,7 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
             if (!view.CanSee(centre, BoundingRadius(m, mesh.LocalBounds.Extents))) continue;
 
             Renderers++;
-            var gpu = meshes.Get(mesh);
+            var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view)) : meshes.Get(mesh);
             uint texture = textures.Resolve(material.Texture);
             bool mirrored = RaylibSpace.Mirrors(m);
             bool blended = material.IsBlended;
@@ -180,6 +180,18 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         m.M11 *= s; m.M12 *= s; m.M13 *= s;
         m.M21 *= s; m.M22 *= s; m.M23 *= s;
         m.M31 *= s; m.M32 *= s; m.M33 *= s;
+    }
+
+    // How big the round part of a round mesh shows at its nearest: its radius across the local X and Z axes
+    // (all three for a sphere), seen from the camera's distance to its nearest possible point.
+    private static float RoundPixelRadius(in Matrix4x4 m, Mesh mesh, Vector3 centre, in FrameView view)
+    {
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
+        float sz = MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float scale = MathF.Max(sx, sz);
+        if (mesh.Shape == PrimitiveShape.Sphere) scale = MathF.Max(scale, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23));
+        float radius = 0.5f * scale;
+        return view.PixelRadius(radius, Vector3.Distance(centre, view.Position) - radius);
     }
 
     private static float BoundingRadius(in Matrix4x4 m, Vector3 extents)

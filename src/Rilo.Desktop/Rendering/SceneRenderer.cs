@@ -70,17 +70,22 @@ public sealed unsafe class SceneRenderer
         _textures.Log = Log ?? world.Log;
         ClearBackground(settings, camera, screenWidth, screenHeight);
         int instances = 0;
+        long vertices = 0, triangles = 0;
         if (camera != null && _loaded && _shader.IsValid)
         {
             UpdateDefaultFont(registry);
             DrawScene(registry, settings, camera, screenWidth, screenHeight);
             instances = _instances.Count;
+            vertices = _instances.VerticesDrawn + 4L * _text.Glyphs;
+            triangles = _instances.TrianglesDrawn + 2L * _text.Glyphs;
         }
         DrawOverlays(registry.Sprites, screenWidth, screenHeight);
         Stats.DrawCalls = _drawCalls;
         Stats.Renderers = camera == null ? 0 : _collector.Renderers;
         Stats.Particles = camera == null ? 0 : _collector.Particles;
         Stats.Instances = instances;
+        Stats.Vertices = vertices;
+        Stats.Triangles = triangles;
         Stats.DrawMilliseconds = _watch.Elapsed.TotalMilliseconds;
     }
 
@@ -104,11 +109,17 @@ public sealed unsafe class SceneRenderer
         Matrix4x4 projection = RaylibSpace.Projection(camera, aspect);
         Matrix4x4 viewProjection = view * projection;
         var t = camera.Transform;
-        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up);
+        float pixelsPerUnit = camera.Orthographic
+            ? height / (2f * MathF.Max(camera.OrthographicSize, 1e-3f))
+            : height / (2f * MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathF.PI / 180f));
+        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up, pixelsPerUnit, camera.Orthographic);
 
+        _meshes.Prepare();
+        long collectStart = Stopwatch.GetTimestamp();
         _batch.Begin();
         _collector.Collect(registry, settings, frame);
         _batch.Finish(_instances);
+        Stats.CollectMilliseconds = Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         _instances.Upload();
         BuildSkidMarks(registry.SkidMarks);
         BuildTrails(registry.Trails, t.Position);
@@ -145,6 +156,7 @@ public sealed unsafe class SceneRenderer
 
     private void Submit(in DrawCall call)
     {
+        _shader.SetTextured(call.Texture != _textures.White);
         Rlgl.EnableTexture(call.Texture);
         Rlgl.SetCullFace(call.Mirrored ? CullFront : CullBack);
         _instances.Draw(call.Mesh, call.First, call.Count);
@@ -155,7 +167,9 @@ public sealed unsafe class SceneRenderer
     {
         var mesh = strip.Mesh;
         if (mesh == null) return;
-        Rlgl.EnableTexture(_textures.Resolve(texture));
+        uint id = _textures.Resolve(texture);
+        _shader.SetTextured(id != _textures.White);
+        Rlgl.EnableTexture(id);
         _instances.Draw(mesh, _batch.WorldSpaceInstance, 1);
         _drawCalls++;
     }
@@ -213,11 +227,18 @@ public sealed unsafe class SceneRenderer
         if (settings.UseGradient)
         {
             settings.GetGradient(out var top, out var bottom);
-            Raylib.ClearBackground(ToRaylib(bottom));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
+            Raylib.ClearBackground(RaylibColor.ToRaylib(bottom));
+            // The sky covers the whole view and is opaque: drawn without blending it costs next to nothing.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            // Colours with alpha are laid over the cleared bottom colour first, as blending them would have.
+            var under = bottom.WithAlpha(1f);
+            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(Over(top, under)), RaylibColor.ToRaylib(Over(bottom, under)));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             return;
         }
-        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? PColor.Black));
+        Raylib.ClearBackground(RaylibColor.ToRaylib(camera?.BackgroundColor ?? PColor.Black));
     }
 
     // Full-view sprites (fading masks) over the scene, lowest sorting order first.
@@ -248,12 +269,12 @@ public sealed unsafe class SceneRenderer
                 PColor top = material.GetColor(SpriteRenderer.GradientTopProperty) * tint;
                 PColor bottom = material.GetColor(SpriteRenderer.GradientBottomProperty) * tint;
                 if (top.A <= 0f && bottom.A <= 0f) continue;
-                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(top), ToRaylib(bottom));
+                Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(top), RaylibColor.ToRaylib(bottom));
             }
             else
             {
                 PColor c = SceneCollector.SpriteTint(s);
-                if (c.A > 0f) Raylib.DrawRectangle(0, 0, width, height, ToRaylib(c));
+                if (c.A > 0f) Raylib.DrawRectangle(0, 0, width, height, RaylibColor.ToRaylib(c));
             }
         }
     }
@@ -264,8 +285,5 @@ public sealed unsafe class SceneRenderer
         else Console.Error.WriteLine(message);
     }
 
-    /// <summary>An engine colour as raylib's 8-bit colour.</summary>
-    public static Raylib_cs.Color ToRaylib(PColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-
-    private static byte Byte(float v) => (byte)(System.Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    private static PColor Over(PColor c, PColor under) => PColor.Lerp(under, c.WithAlpha(1f), System.Math.Clamp(c.A, 0f, 1f));
 }

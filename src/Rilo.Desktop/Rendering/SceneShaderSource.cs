@@ -1,6 +1,6 @@
 namespace Rilo.Desktop.Rendering;
 
-/// <summary>The GLSL 330 program that draws every mesh instance: half-Lambert sun, sky-tinted ambient, emission, linear fog.</summary>
+/// <summary>The GLSL 330 programs that draw every mesh instance: half-Lambert sun, sky-tinted ambient, emission, linear fog.</summary>
 internal static class SceneShaderSource
 {
     public const string Vertex = """
@@ -34,8 +34,16 @@ internal static class SceneShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>
+    /// The fragment program for textured draws; <see cref="PlainFragment"/> is the same without the texture. The
+    /// plain one neither samples nor discards, so a software rasteriser can test depth before shading.
+    /// </summary>
+    public static string Fragment => "#version 330\n#define TEXTURED\n" + FragmentBody;
+
+    /// <summary>The fragment program for untextured draws.</summary>
+    public static string PlainFragment => "#version 330\n" + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -51,8 +59,12 @@ internal static class SceneShaderSource
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(uTexture, vUv) * vColor;
             if (albedo.a < 0.004) discard;
+        #else
+            vec4 albedo = vColor;
+        #endif
             vec3 rgb = albedo.rgb;
             if (vEmission.w < 0.5)
             {

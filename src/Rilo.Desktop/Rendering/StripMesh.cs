@@ -25,6 +25,7 @@ internal sealed class StripMesh
         }
         _mesh.UpdateVertices(Geometry.Vertices, quads * 4);
         _mesh.IndexCount = quads * 6;
+        _mesh.VertexCount = quads * 4;
     }
 
     public void Unload()

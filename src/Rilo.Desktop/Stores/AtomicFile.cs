@@ -30,6 +30,8 @@ internal static class AtomicFile
             }
             if (keepBackup && File.Exists(path)) File.Replace(tmp, path, BackupPath(path), ignoreMetadataErrors: true);
             else File.Move(tmp, path, overwrite: true);
+            // The rename lives in the folder: sync it too, so a power cut cannot bring the older file back.
+            FolderSync.Flush(dir);
             error = "";
             return true;
         }
@@ -46,12 +48,20 @@ internal static class AtomicFile
     /// any such trouble is reported in one log line.
     /// </summary>
     public static T? Load<T>(string path, Func<byte[], T?> parse, Action<string> log, out LoadSource source) where T : class
+        => Load(path, parse, log, StoreAccess.Normal, out source);
+
+    /// <summary>
+    /// As <see cref="Load{T}(string, Func{byte[], T}, Action{string}, out LoadSource)"/>, through the given access:
+    /// a read-only access moves and deletes nothing. A main file that exists but cannot be read gives
+    /// <see cref="LoadSource.Unreadable"/> (after the backup, if any, was read): it must not be written over.
+    /// </summary>
+    public static T? Load<T>(string path, Func<byte[], T?> parse, Action<string> log, StoreAccess access, out LoadSource source) where T : class
     {
         // A temp file left by a crash mid-write is never trusted.
-        TryDelete(TempPath(path));
+        if (!access.ReadOnly) TryDelete(TempPath(path));
 
         string? problem = null;
-        byte[]? main = Read(path, out string? mainError);
+        byte[]? main = Read(path, access, out string? mainError);
         if (main != null)
         {
             T? parsed = parse(main);
@@ -60,20 +70,22 @@ internal static class AtomicFile
                 source = LoadSource.Main;
                 return parsed;
             }
-            problem = SetAside(path);
+            problem = access.ReadOnly ? "is damaged" : SetAside(path);
         }
         else if (mainError != null)
         {
-            problem = $"could not be read ({mainError})";
+            problem = $"could not be read ({mainError}) and is left as it is";
         }
 
         string bak = BackupPath(path);
-        byte[]? backup = Read(bak, out string? backupError);
+        byte[]? backup = Read(bak, access, out string? backupError);
         T? fromBackup = backup != null ? parse(backup) : null;
+        source = mainError != null ? LoadSource.Unreadable : LoadSource.Backup;
         if (fromBackup != null)
         {
-            if (problem != null) log($"[Rilo] {path} {problem}; using the backup {bak}.");
-            source = LoadSource.Backup;
+            log(problem != null
+                ? $"[Rilo] {path} {problem}; using the backup {bak}."
+                : $"[Rilo] {path} is missing; using the backup {bak}.");
             return fromBackup;
         }
 
@@ -82,17 +94,17 @@ internal static class AtomicFile
             log($"[Rilo] {path} {problem}; {(backupBad ? $"the backup {bak} is unusable too, " : "")}using defaults.");
         else if (backupBad)
             log($"[Rilo] {path} is missing and the backup {bak} is unusable; using defaults.");
-        source = LoadSource.None;
+        if (source != LoadSource.Unreadable) source = LoadSource.None;
         return null;
     }
 
-    private static byte[]? Read(string path, out string? error)
+    private static byte[]? Read(string path, StoreAccess access, out string? error)
     {
         error = null;
         if (!File.Exists(path)) return null;
         try
         {
-            return File.ReadAllBytes(path);
+            return access.ReadAllBytes(path);
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -101,7 +113,8 @@ internal static class AtomicFile
         }
     }
 
-    private static string SetAside(string path)
+    /// <summary>Moves a damaged file to "PATH.corrupt-STAMP" and says where, for the log line.</summary>
+    public static string SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";

@@ -13,23 +13,35 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
     private readonly Action<string> _log;
     private readonly ValueSigner? _signer;
     private readonly List<string> _rejectedKeys = new();
+    private readonly StoreAccess _access;
+    private readonly Func<bool>? _mayWrite;
     private long _savedVersion;
     private bool _mainIsGood;
     private bool _saveFailing;
+    private bool _mainUnreadable;
 
     /// <summary>Opens the store at the path, loading what is there; problems are reported through the log.</summary>
     public FileKeyValueStore(string path, Action<string> log)
-        : this(path, log, null)
+        : this(path, log, StoreAccess.Normal)
     {
     }
 
-    internal FileKeyValueStore(string path, Action<string> log, ValueSigner? signer)
+    /// <summary>Opens the store through an access: a read-only one keeps every change in memory.</summary>
+    public FileKeyValueStore(string path, Action<string> log, StoreAccess access)
+        : this(path, log, null, access, null)
+    {
+    }
+
+    /// <summary>A store whose entries are signed; mayWrite, asked before each write, may refuse it.</summary>
+    internal FileKeyValueStore(string path, Action<string> log, ValueSigner? signer, StoreAccess access, Func<bool>? mayWrite)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(path);
         _log = log;
         _signer = signer;
+        _access = access;
+        _mayWrite = mayWrite;
         Load();
     }
 
@@ -102,6 +114,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
         lock (_gate)
         {
             if (_values.Version == _savedVersion) return false;
+            // Nothing is written into a read-only folder, over a file that could not be read, or when refused.
+            if (_access.ReadOnly || _mainUnreadable) return false;
+            if (_mayWrite != null && !_mayWrite()) return false;
             bool written;
             string error;
             try
@@ -132,9 +147,12 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
 
     private void Load()
     {
-        var entries = AtomicFile.Load(FilePath, Parse, _log, out var source);
+        var document = AtomicFile.Load(FilePath, Parse, _log, _access, out var source);
         _mainIsGood = source == LoadSource.Main;
-        foreach (var (key, value, mac) in entries ?? [])
+        _mainUnreadable = source == LoadSource.Unreadable;
+        foreach (string dropped in document?.Dropped ?? [])
+            _log($"[Rilo] {FilePath}: {dropped} was dropped; the other values were kept.");
+        foreach (var (key, value, mac) in document?.Entries ?? [])
         {
             if (_signer != null && !_signer.Verify(key, value, mac))
             {
@@ -147,6 +165,6 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
         _savedVersion = source == LoadSource.Backup ? -1 : _values.Version;
     }
 
-    private static List<(string Key, StoredValue Value, string? Mac)>? Parse(byte[] data) =>
+    private static StoreDocument.Contents? Parse(byte[] data) =>
         StoreFileFormat.TryDecode(data, out string body) ? StoreDocument.TryRead(body) : null;
 }

@@ -11,4 +11,7 @@ internal enum LoadSource
 
     /// <summary>The backup kept from the save before.</summary>
     Backup,
+
+    /// <summary>The file exists and could not be read: it may hold a newer save, so it is never written over.</summary>
+    Unreadable,
 }

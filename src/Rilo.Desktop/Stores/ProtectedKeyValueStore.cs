@@ -21,12 +21,27 @@ public sealed class ProtectedKeyValueStore : IKeyValueStore, IStoreEntries
 
     /// <summary>Opens the store at the path with the install key at the key path.</summary>
     public ProtectedKeyValueStore(string path, string keyPath, Action<string> log)
+        : this(path, keyPath, log, StoreAccess.Normal)
+    {
+    }
+
+    /// <summary>Opens the store through an access, with the install key beside it.</summary>
+    public ProtectedKeyValueStore(string path, Action<string> log, StoreAccess access)
+        : this(path, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, KeyFileName), log, access)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store at the path with the install key at the key path, through an access. Values are written
+    /// only once the key is on disk (its write is retried before each save).
+    /// </summary>
+    public ProtectedKeyValueStore(string path, string keyPath, Action<string> log, StoreAccess access)
     {
         ArgumentNullException.ThrowIfNull(log);
         KeyPath = Path.GetFullPath(keyPath);
-        byte[] secret = InstallKey.LoadOrCreate(KeyPath, log, out bool created, out string? problem);
-        _store = new FileKeyValueStore(path, log, new ValueSigner(secret));
-        Report(log, created, problem);
+        var key = InstallKey.LoadOrCreate(KeyPath, access, log);
+        _store = new FileKeyValueStore(path, log, new ValueSigner(key.Secret), access, key.EnsureOnDisk);
+        Report(log, key.Created, key.Problem);
     }
 
     /// <summary>The full path of the store file.</summary>

@@ -31,8 +31,11 @@ internal static class StoreDocument
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>The entries of a body, or null when it is not a well-formed store body.</summary>
-    public static List<(string Key, StoredValue Value, string? Mac)>? TryRead(string body)
+    /// <summary>
+    /// The entries of a body, or null when it is not a well-formed store body. An entry that does not make a value
+    /// (a number out of range, a missing member) is left out and named in <see cref="Contents.Dropped"/>.
+    /// </summary>
+    public static Contents? TryRead(string body)
     {
         try
         {
@@ -42,21 +45,31 @@ internal static class StoreDocument
                 || array.ValueKind != JsonValueKind.Array)
                 return null;
 
-            var entries = new List<(string, StoredValue, string?)>(array.GetArrayLength());
+            var contents = new Contents(new(array.GetArrayLength()), new());
+            int index = 0;
             foreach (var item in array.EnumerateArray())
             {
-                if (item.ValueKind != JsonValueKind.Object) return null;
-                string? key = Text(item, "key"), type = Text(item, "type"), text = Text(item, "value");
-                if (key == null || type == null || text == null || !StoredValue.TryParse(type, text, out var value)) return null;
-                entries.Add((key, value, Text(item, "mac")));
+                index++;
+                string? key = item.ValueKind == JsonValueKind.Object ? Text(item, "key") : null;
+                string? type = key != null ? Text(item, "type") : null, text = key != null ? Text(item, "value") : null;
+                if (key == null || type == null || text == null || !StoredValue.TryParse(type, text, out var value))
+                {
+                    // The value itself is not logged: only which entry it was.
+                    contents.Dropped.Add(key != null ? $"the entry '{key}' (not a valid {type ?? "value"})" : $"entry {index} (no key)");
+                    continue;
+                }
+                contents.Entries.Add((key, value, Text(item, "mac")));
             }
-            return entries;
+            return contents;
         }
         catch (JsonException)
         {
             return null;
         }
     }
+
+    /// <summary>The entries read from a body, and a description of each entry left out.</summary>
+    public sealed record Contents(List<(string Key, StoredValue Value, string? Mac)> Entries, List<string> Dropped);
 
     private static string? Text(JsonElement item, string name) =>
         item.TryGetProperty(name, out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;

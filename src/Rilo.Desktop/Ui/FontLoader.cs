@@ -28,6 +28,8 @@ public static class FontLoader
 
     private const int FirstCodepoint = 32;
     private const int LastCodepoint = 255;
+    private const int LatinExtendedAFirst = 0x100, LatinExtendedALast = 0x17F;
+    private const int PunctuationFirst = 0x2010, PunctuationLast = 0x2026;
     private const int FcMatchTimeoutMs = 3000;
 
     /// <summary>Loads the best available face and logs the choice once.</summary>
@@ -97,10 +99,27 @@ public static class FontLoader
         }
     }
 
+    /// <summary>
+    /// The letters the atlas carries: Latin-1, Latin Extended-A (Polish, Czech, ...), the typographic quotes and
+    /// dashes, and every letter of the consent notice's texts.
+    /// </summary>
+    public static int[] Codepoints()
+    {
+        var set = new SortedSet<int>();
+        for (int c = FirstCodepoint; c <= LastCodepoint; c++) set.Add(c);
+        for (int c = LatinExtendedAFirst; c <= LatinExtendedALast; c++) set.Add(c);
+        for (int c = PunctuationFirst; c <= PunctuationLast; c++) set.Add(c);
+        foreach (var row in new Rilo.Game.Sdk.Consent.ConsentLanguages().languages)
+            foreach (string text in new[] { row.title, row.message, row.accept, row.privacy, row.tos })
+                for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1) set.Add(char.ConvertToUtf32(text, i));
+        var all = new int[set.Count];
+        set.CopyTo(all);
+        return all;
+    }
+
     private static LoadedFont? TryLoad(string name, string path, float embolden)
     {
-        var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+        var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         // raylib answers an unreadable file with its built-in font rather than an error.
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Game.Parking.Cars;
 using Rilo.Game.Presentation;
 using Rilo.Platform.UI;
@@ -45,10 +46,10 @@ public sealed class IconPainter
         _unit = side / 100f;
         _inflate = inflate;
         _details = inflate <= 0f;
-        _main = UiColor.ToRaylib(color);
-        _dark = UiColor.ToRaylib(UiColor.Darker(color, 0.28f));
-        _light = UiColor.ToRaylib(UiColor.Lighter(color, 0.45f));
-        _black = UiColor.ToRaylib(new Color(0.16f, 0.16f, 0.2f, color.A));
+        _main = RaylibColor.ToRaylib(color);
+        _dark = RaylibColor.ToRaylib(UiColor.Darker(color, 0.28f));
+        _light = RaylibColor.ToRaylib(UiColor.Lighter(color, 0.45f));
+        _black = RaylibColor.ToRaylib(new Color(0.16f, 0.16f, 0.2f, color.A));
         switch (name)
         {
             case SpriteNames.IconGear: Gear(); break;

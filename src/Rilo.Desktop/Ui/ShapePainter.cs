@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Math;
 using Color = Rilo.Platform.Math.Color;
 using RColor = Raylib_cs.Color;
@@ -40,11 +41,11 @@ public static class ShapePainter
         if (shadow.A <= 0f) return;
         if (softness < 1f)
         {
-            Fill(kind, box, radius, UiColor.ToRaylib(shadow));
+            Fill(kind, box, radius, RaylibColor.ToRaylib(shadow));
             return;
         }
         float layerAlpha = 1f - MathF.Pow(1f - MathX.Clamp01(shadow.A), 1f / ShadowLayers);
-        var layer = UiColor.ToRaylib(shadow.WithAlpha(layerAlpha));
+        var layer = RaylibColor.ToRaylib(shadow.WithAlpha(layerAlpha));
         for (int i = 0; i < ShadowLayers; i++)
         {
             float margin = softness * (0.5f - (i + 0.5f) / ShadowLayers);

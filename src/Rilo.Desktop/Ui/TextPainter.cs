@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Math;
 using Rilo.Platform.UI;
 using Color = Rilo.Platform.Math.Color;
@@ -26,6 +27,8 @@ public sealed unsafe class TextPainter
     private byte[] _utf8 = GC.AllocateArray<byte>(256, pinned: true);
     private Font _font;
     private float _embolden;
+    private int _lineCount, _column;
+    private float _fontSize, _spacing, _lineHeight, _blockHeight, _top, _px;
 
     /// <summary>Sets the font texts are drawn with and its extra stroke weight as a fraction of the letter height.</summary>
     public void SetFont(Font font, float embolden)
@@ -34,70 +37,116 @@ public sealed unsafe class TextPainter
         _embolden = embolden;
     }
 
-    /// <summary>Draws a text graphic in a box of the given pixel size centred on the local origin.</summary>
-    public void Draw(Text text, Vector2 size, float pixelScale, Color color)
+    /// <summary>Draws a text graphic in a box of the given pixel size centred on the local origin (moved by offset).</summary>
+    public void Draw(Text text, Vector2 size, float pixelScale, Color color, Vector2 offset = default)
     {
+        if (!LayOut(text, size, pixelScale)) return;
         string value = text.Value;
-        if (string.IsNullOrEmpty(value)) return;
-        int lineCount = SplitLines(value);
-        float fontSize = MathF.Max(1f, text.FontSize * pixelScale);
-        float spacing = text.LetterSpacing * pixelScale + fontSize * Tracking;
-        float lineHeight = fontSize * text.LineSpacing;
-
-        float widest = MeasureLines(value, lineCount, fontSize, spacing);
-        float blockHeight = fontSize + lineHeight * (lineCount - 1);
-        float fit = 1f;
-        if (text.ShrinkToFit && widest > 0f)
-        {
-            fit = MathF.Min(1f, MathF.Min(size.X / widest, size.Y / blockHeight));
-            if (fit < 1f)
-            {
-                fit = MathF.Max(fit, MinShrink);
-                fontSize *= fit;
-                spacing *= fit;
-                lineHeight *= fit;
-                blockHeight *= fit;
-                for (int i = 0; i < lineCount; i++) _lineWidths[i] *= fit;
-            }
-        }
-
-        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
-        float top = row switch
-        {
-            0 => -size.Y * 0.5f,
-            1 => -blockHeight * 0.5f,
-            _ => size.Y * 0.5f - blockHeight,
-        };
-
-        float px = pixelScale * fit;
+        float px = _px;
         float outline = text.OutlineWidth * px;
-        var outlineColor = UiColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
-        var shadowColor = UiColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
-        var shadowOffset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * px;
-        var main = UiColor.ToRaylib(color);
-        float weight = _embolden + (text.Bold ? BoldWeight : 0f);
-        float bold = weight > 0f ? MathF.Max(1f, fontSize * weight) : 0f;
+        var outlineColor = RaylibColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
+        var shadowColor = RaylibColor.ToRaylib(UiColor.Fade(text.ShadowColor, color.A));
+        var shadowOffset = ShadowOffset(text, px);
+        var main = RaylibColor.ToRaylib(color);
+        float bold = Bold(text);
 
         // Pass by pass, so no line's outline or shadow covers a neighbouring line's letters.
         for (int pass = 0; pass < 3; pass++)
         {
             if (pass == 0 && !text.Shadow || pass == 1 && outline <= 0f) continue;
-            for (int i = 0; i < lineCount; i++)
+            for (int i = 0; i < _lineCount; i++)
             {
-                float width = _lineWidths[i];
-                float left = column switch
-                {
-                    0 => -size.X * 0.5f,
-                    1 => -width * 0.5f,
-                    _ => size.X * 0.5f - width,
-                };
-                var at = new Vector2(left, top + lineHeight * i);
+                var at = LineOrigin(i, size) + offset;
                 sbyte* line = Encode(value, _lines[i].Start, _lines[i].Length);
-                if (pass == 0) DrawRing(line, at + shadowOffset, fontSize, spacing, outline + bold, shadowColor, true);
-                else if (pass == 1) DrawRing(line, at, fontSize, spacing, outline + bold, outlineColor, false);
-                else DrawBody(line, at, fontSize, spacing, bold, main);
+                if (pass == 0) DrawRing(line, at + shadowOffset, _fontSize, _spacing, outline + bold, shadowColor, true);
+                else if (pass == 1) DrawRing(line, at, _fontSize, _spacing, outline + bold, outlineColor, false);
+                else DrawBody(line, at, _fontSize, _spacing, bold, main);
             }
         }
+    }
+
+    /// <summary>
+    /// The local rectangle (x, y, width, height; y down) that <see cref="Draw"/> covers with letters, outline and
+    /// shadow; false for an empty text.
+    /// </summary>
+    public bool Bounds(Text text, Vector2 size, float pixelScale, out Rectangle bounds)
+    {
+        bounds = default;
+        if (!LayOut(text, size, pixelScale)) return false;
+        float pad = text.OutlineWidth * _px + Bold(text) + 2f;
+        var shadow = text.Shadow ? ShadowOffset(text, _px) : Vector2.Zero;
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        for (int i = 0; i < _lineCount; i++)
+        {
+            var at = LineOrigin(i, size);
+            x0 = MathF.Min(x0, at.X);
+            x1 = MathF.Max(x1, at.X + _lineWidths[i]);
+        }
+        float y0 = _top, y1 = _top + _blockHeight;
+        x0 = MathF.Min(x0, x0 + shadow.X) - pad;
+        x1 = MathF.Max(x1, x1 + shadow.X) + pad;
+        y0 = MathF.Min(y0, y0 + shadow.Y) - pad;
+        y1 = MathF.Max(y1, y1 + shadow.Y) + pad;
+        bounds = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        return true;
+    }
+
+    // Splits, measures, shrinks to fit and places the lines; the results stay in the fields below.
+    private bool LayOut(Text text, Vector2 size, float pixelScale)
+    {
+        string value = text.Value;
+        if (string.IsNullOrEmpty(value)) return false;
+        _lineCount = SplitLines(value);
+        _fontSize = MathF.Max(1f, text.FontSize * pixelScale);
+        _spacing = text.LetterSpacing * pixelScale + _fontSize * Tracking;
+        _lineHeight = _fontSize * text.LineSpacing;
+
+        float widest = MeasureLines(value, _lineCount, _fontSize, _spacing);
+        _blockHeight = _fontSize + _lineHeight * (_lineCount - 1);
+        float fit = 1f;
+        if (text.ShrinkToFit && widest > 0f)
+        {
+            fit = MathF.Min(1f, MathF.Min(size.X / widest, size.Y / _blockHeight));
+            if (fit < 1f)
+            {
+                fit = MathF.Max(fit, MinShrink);
+                _fontSize *= fit;
+                _spacing *= fit;
+                _lineHeight *= fit;
+                _blockHeight *= fit;
+                for (int i = 0; i < _lineCount; i++) _lineWidths[i] *= fit;
+            }
+        }
+        _column = (int)text.Alignment % 3;
+        int row = (int)text.Alignment / 3;
+        _top = row switch
+        {
+            0 => -size.Y * 0.5f,
+            1 => -_blockHeight * 0.5f,
+            _ => size.Y * 0.5f - _blockHeight,
+        };
+        _px = pixelScale * fit;
+        return true;
+    }
+
+    private Vector2 LineOrigin(int i, Vector2 size)
+    {
+        float width = _lineWidths[i];
+        float left = _column switch
+        {
+            0 => -size.X * 0.5f,
+            1 => -width * 0.5f,
+            _ => size.X * 0.5f - width,
+        };
+        return new Vector2(left, _top + _lineHeight * i);
+    }
+
+    private static Vector2 ShadowOffset(Text text, float px) => new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * px;
+
+    private float Bold(Text text)
+    {
+        float weight = _embolden + (text.Bold ? BoldWeight : 0f);
+        return weight > 0f ? MathF.Max(1f, _fontSize * weight) : 0f;
     }
 
     /// <summary>Draws one line of text centred on a local point.</summary>

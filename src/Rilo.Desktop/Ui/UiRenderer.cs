@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.Core;
 using Rilo.Platform.Logging;
 using Rilo.Platform.UI;
@@ -17,6 +18,7 @@ public sealed class UiRenderer
 {
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
+    private readonly TextCache _cache;
     private readonly IconPainter _icons;
     private readonly HashSet<string> _unknownSprites = new();
     private LoadedFont _font;
@@ -26,7 +28,17 @@ public sealed class UiRenderer
     private UiRect _scissor;
 
     /// <summary>Creates a renderer; <see cref="Load"/> must run once the window exists.</summary>
-    public UiRenderer() => _icons = new IconPainter(_text);
+    public UiRenderer()
+    {
+        _icons = new IconPainter(_text);
+        _cache = new TextCache(_text);
+    }
+
+    /// <summary>Texts drawn anew into their cached textures this frame.</summary>
+    public int TextsRendered => _cache.RenderedThisFrame;
+
+    /// <summary>Draw texts through their cached textures (on by default); off draws every copy of every line each frame.</summary>
+    public bool CacheTexts { get; set; } = true;
 
     /// <summary>The UI font, shared with the 3D renderer for text in the scene.</summary>
     public Font Font => _font.Font;
@@ -44,30 +56,49 @@ public sealed class UiRenderer
     {
         _screenHeight = screenHeight;
         _list.Build(world);
+        if (CacheTexts) PrepareTexts();
         for (int i = 0; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
 
-    /// <summary>Frees the font.</summary>
+    // Texts are drawn into their textures before anything else: that resets the matrix and scissor.
+    private void PrepareTexts()
+    {
+        _cache.BeginFrame();
+        for (int i = 0; i < _list.Count; i++)
+        {
+            ref readonly var item = ref _list[i];
+            if (item.Graphic is Text text && Visible(item)) _cache.Prepare(text, item.Size, item.PixelScale, item.Color);
+        }
+    }
+
+    private static bool Visible(in UiDrawItem item) => item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Color.A > 0.002f;
+
+    /// <summary>Frees the font and the cached texts.</summary>
     public void Unload()
     {
+        _cache.Unload();
         if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
         _font = default;
     }
 
     private void DrawItem(in UiDrawItem item)
     {
-        if (item.Size.X < 0.5f || item.Size.Y < 0.5f || item.Color.A <= 0.002f) return;
+        if (!Visible(item)) return;
         SetScissor(item.IsClipped, item.Clip);
 
         var center = ScreenMap.ToRaylib(item.Center, _screenHeight);
+        // A cached text at its own scale lands on whole pixels.
+        if (item.Graphic is Text && item.Rotation == 0f) center = new Vector2(MathF.Round(center.X), MathF.Round(center.Y));
         Rlgl.PushMatrix();
         Rlgl.Translatef(center.X, center.Y, 0f);
         if (item.Rotation != 0f) Rlgl.Rotatef(ScreenMap.ToRaylibAngle(item.Rotation), 0f, 0f, 1f);
         switch (item.Graphic)
         {
             case Image image: DrawImage(image, item); break;
-            case Text text: _text.Draw(text, item.Size, item.PixelScale, item.Color); break;
+            case Text text:
+                if (!CacheTexts || !_cache.Draw(text, item.PixelScale, item.Color)) _text.Draw(text, item.Size, item.PixelScale, item.Color);
+                break;
         }
         Rlgl.PopMatrix();
     }
@@ -112,12 +143,12 @@ public sealed class UiRenderer
             ShapePainter.SoftShadow(kind, shadowBox, radius, UiColor.Fade(image.ShadowColor, alpha), image.ShadowSoftness * px);
         }
         if (image.OutlineWidth > 0f && (!partial || shrinkFill))
-            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, UiColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
+            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, RaylibColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
 
         float bevel = kind == ShapeKind.Rounded ? MathF.Min(image.Bevel * px, outer.Height * 0.4f) : 0f;
         if (bevel > 0f)
         {
-            ShapePainter.FillSmooth(kind, outer, radius, UiColor.ToRaylib(UiColor.Darker(item.Color, 0.3f)));
+            ShapePainter.FillSmooth(kind, outer, radius, RaylibColor.ToRaylib(UiColor.Darker(item.Color, 0.3f)));
             outer.Height -= bevel;
         }
 
@@ -134,16 +165,16 @@ public sealed class UiRenderer
         if (sprite == SpriteNames.Gradient)
         {
             var bottom = image.GradientBottom is { } b ? b * item.Tint : UiColor.Darker(item.Color, 0.45f);
-            ShapePainter.Gradient(box, radius, UiColor.ToRaylib(item.Color), UiColor.ToRaylib(bottom));
+            ShapePainter.Gradient(box, radius, RaylibColor.ToRaylib(item.Color), RaylibColor.ToRaylib(bottom));
             return;
         }
-        ShapePainter.FillSmooth(kind, box, radius, UiColor.ToRaylib(item.Color));
+        ShapePainter.FillSmooth(kind, box, radius, RaylibColor.ToRaylib(item.Color));
     }
 
     // Fills that cannot shrink the shape (circles, gradients, pie sweeps) cut it with a scissor instead.
     private void DrawClippedFill(Image image, in UiDrawItem item, ShapeKind kind, Rectangle box, float radius, string sprite)
     {
-        var color = UiColor.ToRaylib(item.Color);
+        var color = RaylibColor.ToRaylib(item.Color);
         if (image.FillMethod == FillMethod.Radial360)
         {
             var (start, end) = RadialAngles(image);

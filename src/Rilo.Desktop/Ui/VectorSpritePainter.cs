@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rilo.Desktop.Rendering;
 using Rilo.Platform.UI;
 using Color = Rilo.Platform.Math.Color;
 
@@ -16,7 +17,7 @@ public static class VectorSpritePainter
         var origin = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f) - sprite.Size * scale * 0.5f;
         foreach (var shape in sprite.Shapes)
         {
-            var color = UiColor.ToRaylib(shape.Color * tint);
+            var color = RaylibColor.ToRaylib(shape.Color * tint);
             var center = origin + shape.Center * scale;
             var size = shape.Size * scale;
             var kind = shape.Kind == VectorShapeKind.Ellipse ? ShapeKind.Ellipse : ShapeKind.Rounded;

@@ -40,6 +40,7 @@ public static class MainScene
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
         var standIns = StandInsRig.Build(world, launch);
+        ConsentDialogOverlay.Build(standIns.Root.GetComponent<RectTransform>()!);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
@@ -55,7 +56,8 @@ public static class MainScene
         boards[(int)Board.shop] = Shop.ShopBoard.Build(canvas, shop);
         var popup = new PopupController();
         var rateMe = new RateMeController();
-        boards[(int)Board.dailyBonus] = PlaceholderBoard.Build(canvas, "dailyBonus", "DAILY BONUS", "Come back tomorrow!");
+        var dailyBonus = new Game.Rewards.DailyBonus.DailyBonusManager();
+        boards[(int)Board.dailyBonus] = DailyBonusBoard.Build(canvas, dailyBonus);
         boards[(int)Board.rateMePopup] = MessageBoards.RateMe(canvas);
         boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
@@ -82,13 +84,14 @@ public static class MainScene
         shop.shopButtonTexts.Add(menuShop.Owned);
         shop.shopNotificationObjects.Add(menuShop.Badge);
         managers.AddComponent(popup);
+        managers.AddComponent(dailyBonus);
         managers.AddComponent(rateMe);
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
-        plugins.ads = new DirectAds(standIns.Video, standIns.Interstitial, standIns.Banner, world.Log);
-        // The facade starts the cross-promotion package once consent is known, so its template comes first.
+        managers.AddComponent<Services.Analytics.EventManager>();
+        plugins.ads = new Game.Sdk.MarloAds();
+        // The facade starts the cross-promotion package once consent is known, so its template is registered first.
         CrossPromotion.CrossPromotionRig.Install(world, managers);
-        Game.Sdk.Marlo.StartMarlo();
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();

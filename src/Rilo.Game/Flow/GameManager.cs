@@ -91,7 +91,7 @@ public sealed class GameManager : Behaviour
         }
         var input = World!.Input;
         if (!input.Held || BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) != true) return;
-        if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, BannerIsShown)) ButtonTapToPlay();
+        if (InTapToPlayZone(input.Position.X, input.Position.Y, World.Screen.Width, World.Screen.Height, Services.BannerController.BannerIsShown)) ButtonTapToPlay();
     }
 
     /// <summary>True when a pointer at x, y (pixels from the bottom-left) lies in one of the tap-to-play zones.</summary>
@@ -103,14 +103,12 @@ public sealed class GameManager : Behaviour
         return y >= ZoneBottom * h && y <= ZoneBandLow * h && x > ZoneCentreLeft * w && x < ZoneCentreRight * w;
     }
 
-    /// <summary>True while a banner advertisement covers the bottom strip.</summary>
-    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
-
     /// <summary>Starts (or resumes) a run.</summary>
     public void LevelStartRun()
     {
         var currency = Rewards.CurrencyManager.Instance;
         if (currency != null && LevelManager.Instance?.StartOfNewLevelWithChunk0() == true) currency.ResetCurrentGame();
+        Sdk.Analytics.AnalyticsHelper.SendLevelStart();
         gameIsRunning = true;
         Time.TimeScale = 1f;
         BoardManager.Instance?.ShowBoard(Board.gameplay);
@@ -139,6 +137,7 @@ public sealed class GameManager : Behaviour
         }
         if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
+        Sdk.Analytics.AnalyticsHelper.SendLevelFailed();
         OnGameOver?.Invoke();
     }
 
@@ -210,6 +209,7 @@ public sealed class GameManager : Behaviour
     public void ContinueLevelAfterGameOver()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.continueGamePopup) != true) return;
+        Sdk.Analytics.AnalyticsHelper.SendVideoForContinue();
         gameOver = false;
         gameWin = false;
         OnGameContinue?.Invoke();

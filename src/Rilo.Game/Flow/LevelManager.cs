@@ -17,12 +17,16 @@ public sealed class LevelManager : Behaviour
     public const string LevelKey = "currentLevelID";
     /// <summary>Platforms per level.</summary>
     public const int PlatformCount = 4;
+    /// <summary>Index of a level's last platform, the bonus one.</summary>
+    public const int LastPlatform = PlatformCount - 1;
 
     private const float LoadStepWait = 0.1f;
     private const float MarkerGrowRate = 4f;
-    private const int LastMarkerChunk = 3;
 
     private static LevelManager? instance;
+
+    private int _levelID;
+    private bool _levelRead;
 
     /// <summary>Index of the current platform of the loaded level; equals the platform count once won.</summary>
     public static int currentLevelChunkID;
@@ -67,8 +71,10 @@ public sealed class LevelManager : Behaviour
     public static LevelManager? Instance => SingleInstance.Get(ref instance);
 
     /// <summary>
-    /// The stored 0-based level number, within <see cref="LevelLimits"/>: a stored value out of range reads as 0
-    /// (logged once, when it is found), and a value set past the last level stays on the last level.
+    /// The 0-based level number, within <see cref="LevelLimits"/>: a stored value out of range reads as 0 (logged
+    /// once, when it is found), and a value set past the last level stays on the last level. The level manager
+    /// reads it from the store when it wakes and keeps it; a change is written and saved. Without a level manager
+    /// the store is read and written directly.
     /// </summary>
     public static int currentLevelID
     {
@@ -76,20 +82,34 @@ public sealed class LevelManager : Behaviour
         {
             var world = World.Current;
             if (world == null) return 0;
-            var prefs = world.Services.ProtectedPrefs;
-            int level = prefs.GetInt(LevelKey, 0);
-            if (LevelLimits.IsValid(level)) return level;
-            world.Log.Warning($"[Rilo] the stored level {level} is out of range; starting from the first level");
-            prefs.SetInt(LevelKey, 0);
-            return 0;
+            var manager = SingleInstance.Get(ref instance, logMissing: false);
+            return manager is { _levelRead: true } ? manager._levelID : ReadStoredLevel(world);
         }
         set
         {
-            var prefs = World.Current?.Services.ProtectedPrefs;
-            if (prefs == null) return;
-            prefs.SetInt(LevelKey, System.Math.Clamp(value, 0, LevelLimits.MaxLevel));
+            var world = World.Current;
+            if (world == null) return;
+            int level = System.Math.Clamp(value, 0, LevelLimits.MaxLevel);
+            var manager = SingleInstance.Get(ref instance, logMissing: false);
+            if (manager is { _levelRead: true })
+            {
+                if (manager._levelID == level) return;
+                manager._levelID = level;
+            }
+            var prefs = world.Services.ProtectedPrefs;
+            prefs.SetInt(LevelKey, level);
             prefs.Save();
         }
+    }
+
+    private static int ReadStoredLevel(World world)
+    {
+        var prefs = world.Services.ProtectedPrefs;
+        int level = prefs.GetInt(LevelKey, 0);
+        if (LevelLimits.IsValid(level)) return level;
+        world.Log.Warning($"[Rilo] the stored level {level} is out of range; starting from the first level");
+        prefs.SetInt(LevelKey, 0);
+        return 0;
     }
 
     /// <summary>Number of platforms in the loaded level.</summary>
@@ -98,6 +118,8 @@ public sealed class LevelManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        _levelID = ReadStoredLevel(World!);
+        _levelRead = true;
         currentLevelChunkID = 0;
         chunkIndicatorsTrans = new Transform[chunkIndicators.Length];
         for (int i = 0; i < chunkIndicators.Length; i++) chunkIndicatorsTrans[i] = chunkIndicators[i].Transform;
@@ -160,8 +182,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>True on the first platform of a level.</summary>
     public bool StartOfNewLevelWithChunk0() => currentLevelChunkID == 0;
 
-    /// <summary>True on the fourth platform.</summary>
-    public static bool IsBonus() => currentLevelChunkID == 3;
+    /// <summary>True on the last platform.</summary>
+    public static bool IsBonus() => currentLevelChunkID == LastPlatform;
 
     /// <summary>True once the counter has passed the last platform.</summary>
     public bool IsLastChunk() => currentLevelChunkID >= PlatformsInLevel;
@@ -180,16 +202,18 @@ public sealed class LevelManager : Behaviour
     public void NextChunk()
     {
         currentLevelChunkID++;
-        if (currentLevelChunkID <= LastMarkerChunk)
+        if (currentLevelChunkID <= LastPlatform)
         {
             StopCoroutine(nameof(GrowMarkerCor));
             StartCoroutine(GrowMarkerCor(currentLevelChunkID));
         }
+        Sdk.Analytics.AnalyticsHelper.SendChunkCompleted();
         if (IsLastChunk())
         {
             GameManager.Instance?.GameWin();
             return;
         }
+        Sdk.Analytics.AnalyticsHelper.SendLevelStart();
         OnLevelNextChunk?.Invoke();
     }
 

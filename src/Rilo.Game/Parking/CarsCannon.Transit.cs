@@ -86,7 +86,7 @@ public sealed partial class CarsCannon
             Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk - 1);
         }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
-        if (chunk <= 3)
+        if (chunk <= LevelManager.LastPlatform)
         {
             allowInput = true;
             if (World!.Input.Held) CurrentSzlaban?.Open();

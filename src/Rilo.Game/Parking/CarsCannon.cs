@@ -179,6 +179,9 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         while (lm != null && (!lm.isLevelLoaded || lm.loadingLevel)) yield return null;
         BoardManager.Instance?.ShowBoard(Board.mainMenu);
         yield return new WaitForSecondsRealtime(MenuWait);
+        // The daily bonus unblocks input itself once it is taken.
+        if (BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) == true
+            && Rewards.DailyBonus.DailyBonusManager.Instance?.TryToShowDailyBonus() == true) yield break;
         yield return new WaitForSecondsRealtime(InputWait);
         allowInput = true;
     }
@@ -214,7 +217,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
 
         float y = input.Position.Y, h = World.Screen.Height;
         // A tap that landed on the UI (a bubble, a popup's button) is the UI's, not a shot.
-        bool inZone = y < TopOfLaunchZone * h && (!BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
+        bool inZone = y < TopOfLaunchZone * h && (!Services.BannerController.BannerIsShown || y > BannerStrip * h) && !IsPointerOverUi;
         float now = Time.Time;
         if (input.Pressed && inZone)
         {
@@ -237,8 +240,6 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
             ComboController.Instance?.ResetCombo();
         }
     }
-
-    private static bool BannerIsShown => Services.BannerController.BannerIsShown;
 
     private static bool IsPointerOverUi => EventSystem.Instance?.IsPointerOverUi == true;
 

@@ -44,5 +44,6 @@ public sealed partial class PluginsBinding
     {
         lastPopupText = text;
         Log("[Rilo] popup ::: " + text.Replace('\n', ' '));
+        UI.Popups.PopupController.Instance?.Show(text);
     }
 }

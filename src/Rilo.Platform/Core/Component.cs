@@ -24,6 +24,12 @@ public abstract class Component
     /// <summary>The world the object lives in, or null while it is not in a scene.</summary>
     public World? World => GameObject.Scene?.World;
 
+    /// <summary>
+    /// The object's world, or the current world while the object is not yet in a scene (a template being filled in
+    /// code asks for the shared random numbers or the log before it is added).
+    /// </summary>
+    public World? WorldOrCurrent => World ?? World.Current;
+
     internal bool Awoken;
     internal bool EnabledCalled;
     internal bool Destroyed;

@@ -83,8 +83,9 @@ public sealed class Mesh
         if (innerRadius < 0f) innerRadius = shape == PrimitiveShape.RoundedBox ? 0.12f : 0.8f;
         innerRadius = System.Math.Clamp(innerRadius, 0f, shape == PrimitiveShape.RoundedBox ? 0.5f : 0.99f);
         sweepDegrees = System.Math.Clamp(sweepDegrees, 1f, 360f);
-        if (shape != PrimitiveShape.Ring && shape != PrimitiveShape.RoundedBox) innerRadius = 0f;
-        if (shape != PrimitiveShape.Ring) sweepDegrees = 360f;
+        bool ring = shape is PrimitiveShape.Ring or PrimitiveShape.GroundRing;
+        if (!ring && shape != PrimitiveShape.RoundedBox) innerRadius = 0f;
+        if (!ring) sweepDegrees = 360f;
         var key = (shape, segments, innerRadius, sweepDegrees);
         lock (Gate)
         {
@@ -100,6 +101,17 @@ public sealed class Mesh
     public static Mesh CreateRing(float innerRadius, int segments = 0, float sweepDegrees = 360f)
         => Get(PrimitiveShape.Ring, segments, innerRadius, sweepDegrees);
 
+    /// <summary>A ring lying on the ground, seen only from above (rails, lot markings, ground): no bottom face.</summary>
+    public static Mesh CreateGroundRing(float innerRadius, int segments = 0, float sweepDegrees = 360f)
+        => Get(PrimitiveShape.GroundRing, segments, innerRadius, sweepDegrees);
+
+    /// <summary>The same shape and parameters with fewer segments (never below minimum), for drawing it small.</summary>
+    public Mesh WithSegments(int segments) => Get(Shape, System.Math.Min(Segments, segments), InnerRadius, SweepDegrees);
+
+    /// <summary>True for shapes built from segments around an axis, which can be drawn coarser when small.</summary>
+    public bool IsRound => Shape is PrimitiveShape.Cylinder or PrimitiveShape.Sphere or PrimitiveShape.Capsule
+        or PrimitiveShape.Ring or PrimitiveShape.GroundRing or PrimitiveShape.Cone;
+
     /// <summary>The descriptor with an id, or null when there is none.</summary>
     public static Mesh? FromId(int id)
     {
@@ -110,7 +122,7 @@ public sealed class Mesh
     {
         PrimitiveShape.Cylinder or PrimitiveShape.Cone => 24,
         PrimitiveShape.Sphere or PrimitiveShape.Capsule => 20,
-        PrimitiveShape.Ring => 64,
+        PrimitiveShape.Ring or PrimitiveShape.GroundRing => 64,
         PrimitiveShape.RoundedBox => 3,
         _ => 1,
     };

@@ -25,4 +25,6 @@ public enum PrimitiveShape
     Tetrahedron,
     /// <summary>A 1×1×1 box with bevelled edges (bevel a fraction of the size).</summary>
     RoundedBox,
+    /// <summary>A <see cref="Ring"/> lying on the ground, only ever seen from above: it has no bottom face.</summary>
+    GroundRing,
 }

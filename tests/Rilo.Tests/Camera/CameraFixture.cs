@@ -16,6 +16,7 @@ public sealed class CameraFixture
         Host = new HeadlessHost();
         // The rate-me prompt, which opens over the result screen from this level on, is taken as answered.
         Host.World.Services.Prefs.SetInt(Rilo.Game.UI.Popups.RateMeController.ShownKey, 0);
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

@@ -27,10 +27,26 @@ public sealed class ContinueFixture
     public float Volume => Host.World.Services.Audio.MasterVolume;
     public bool OnPopup => Boards.CurrentBoardIs(Board.continueGamePopup);
 
+    /// <summary>Taps OK on the message popup that a failed video or purchase opens, and checks its text.</summary>
+    public void DismissMessage(string text)
+    {
+        var message = Rilo.Game.UI.Popups.PopupController.Instance!;
+        Assert.True(Boards.CurrentBoardIs(Board.popup), "no message popup");
+        Assert.Equal(text, message.message!.Value);
+        message.Button_OK();
+    }
+
+    /// <summary>Runs until the SDK serves a rewarded video and an interstitial, as it does soon after start.</summary>
+    public bool AdsReady() => Host.RunUntil(() => Rilo.Game.Sdk.Marlo.IsRewardedReady("GAME") && Rilo.Game.Sdk.Marlo.IsInterstitialReady("GAME"), 10f);
+
+    /// <summary>Real seconds between a video's end and its outcome: the mediation waits for a late reward.</summary>
+    public const float VideoEndWait = Rilo.Game.Sdk.Mediation.IronSourceProvider.VideoEndWait;
+
     /// <summary>Starts the run from the main menu, moves on to the platform and crashes there.</summary>
     public ContinueFixture CrashedOn(int platform)
     {
         Assert.True(Host.RunUntil(() => Boards.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f), "no main menu");
+        Assert.True(AdsReady(), "the SDK started no ads");
         Host.Tap(0.5f, 0.38f);
         Assert.True(Game.gameIsRunning, "the tap did not start the run");
         for (int i = 0; i < platform; i++) LevelManager.Instance!.NextChunk();

@@ -21,7 +21,8 @@ public class ContinueVideoTests
         Assert.True(f.Boards.CurrentBoardIs(Board.waitForPM), "the waiting board stays while the video plays");
         Assert.True(f.Game.gameOver);
 
-        f.Host.RunSeconds(0.6f);
+        // The mediation gives a late reward its second before the outcome.
+        f.Host.RunSeconds(0.6f + ContinueFixture.VideoEndWait);
         Assert.False(f.Video.IsPlaying);
         Assert.True(f.Game.gameIsRunning && !f.Game.gameOver);
         Assert.Equal(2, LevelManager.currentLevelChunkID);
@@ -29,7 +30,7 @@ public class ContinueVideoTests
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(1f, f.Volume);
         Assert.Equal(1f, f.Popup.gameoverPopupTimer!.FillAmount);
-        Assert.Equal(new[] { "IsReady GAME", "Show continueGame", "Rewarded continueGame" }, f.Video.Calls);
+        Assert.Equal(new[] { "Show continueGame", "Rewarded continueGame" }, f.Video.Calls);
         Assert.True(f.Plugins.skipOneInterstitialAd);
         Assert.Equal(Rilo.Game.Services.PluginsBinding.BonusType.none, f.Plugins.bonusType);
         f.Host.RunSeconds(1f);
@@ -44,6 +45,8 @@ public class ContinueVideoTests
         f.Popup.Button_Resume();
         f.Host.RunSeconds(2f);
         f.Video.Close();
+        f.Host.RunSeconds(ContinueFixture.VideoEndWait + 0.05f);
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.WholeVideoText);
         Assert.True(f.OnPopup);
         Assert.True(f.Game.gameOver && !f.Game.gameIsRunning);
         Assert.Equal(1f, f.TimeScale);
@@ -69,9 +72,9 @@ public class ContinueVideoTests
         Assert.True(f.Boards.CurrentBoardIs(Board.waitForPM));
         Assert.Equal(0f, f.TimeScale);
         f.Host.RunSeconds(0.6f);
+        f.DismissMessage(Rilo.Game.Services.PluginsBinding.NoVideoText);
         Assert.True(f.OnPopup);
         Assert.Equal(1f, f.TimeScale);
-        Assert.Equal(17, f.Video.Calls.Count(c => c == "IsReady GAME"));
         Assert.DoesNotContain(f.Video.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));
         Assert.True(f.Popup.continueButton!.show);
         Assert.True(f.Game.gameOver);
@@ -85,7 +88,7 @@ public class ContinueVideoTests
         f.Plugins.ShowVideo(Rilo.Game.Services.PluginsBinding.BonusType.continueGame);
         Assert.Equal(Board.continueGamePopup, f.Plugins.backFromWaitingScreen);
         Assert.Single(f.Video.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));
-        f.Host.RunSeconds(5.1f);
+        f.Host.RunSeconds(5.1f + ContinueFixture.VideoEndWait);
         Assert.True(f.Game.gameIsRunning);
     }
 }

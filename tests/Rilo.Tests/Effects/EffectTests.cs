@@ -19,6 +19,7 @@ public class EffectTests
         public Fixture()
         {
             Host = new HeadlessHost(new Services { Audio = Audio });
+            DailyBonusShown.Today(Host.World);
             GameContent.Install(Host.World, new LaunchSettings { Level = 2 });
             Host.Step();
         }

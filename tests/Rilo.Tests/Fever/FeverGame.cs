@@ -28,6 +28,7 @@ public sealed class FeverGame
     {
         Host = new HeadlessHost();
         World.Services.Audio = Audio;
+        DailyBonusShown.Today(World);
         GameContent.Install(World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => Levels is { isLevelLoaded: true, loadingLevel: false } && Cannon.carsBufor.Length > 0, 10f), "the level did not load");
         Currency = CurrencyManager.Instance ?? World.ActiveScene.Create("Currency").AddComponent<CurrencyManager>();

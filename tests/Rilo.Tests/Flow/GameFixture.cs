@@ -10,6 +10,7 @@ public sealed class GameFixture
     public GameFixture(int? level = null)
     {
         Host = new HeadlessHost();
+        DailyBonusShown.Today(Host.World);
         // Some levels draw more trains than their rails have slots; the layout logs each one it drops.
         Host.AllowError(Brisko.TrainSlots.DroppedTrainLine);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });

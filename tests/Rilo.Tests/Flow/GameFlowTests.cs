@@ -1,3 +1,7 @@
+using Rilo.Game.Content;
+using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
+using Rilo.Platform.Stores;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Result;
@@ -157,5 +161,46 @@ public class GameFlowTests
     {
         var f = new GameFixture(level: 4).AtMainMenu();
         Assert.Equal(4, f.Host.World.Services.ProtectedPrefs.GetInt(LevelManager.LevelKey));
+    }
+
+    private sealed class CountingStore : IKeyValueStore
+    {
+        private readonly MemoryKeyValueStore _inner = new();
+        public int LevelReads, Writes, Saves;
+        public int GetInt(string key, int defaultValue = 0)
+        {
+            if (key == LevelManager.LevelKey) LevelReads++;
+            return _inner.GetInt(key, defaultValue);
+        }
+        public void SetInt(string key, int value) { Writes++; _inner.SetInt(key, value); }
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public void SetString(string key, string value) { Writes++; _inner.SetString(key, value); }
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+        public void DeleteAll() => _inner.DeleteAll();
+        public void Save() => Saves++;
+    }
+
+    [Fact]
+    public void Once_the_level_manager_is_awake_the_level_number_is_not_read_again_and_is_saved_only_when_it_changes()
+    {
+        var store = new CountingStore();
+        store.SetInt(LevelManager.LevelKey, 2);
+        var host = new HeadlessHost(new Services { ProtectedPrefs = store });
+        host.AllowError(Brisko.TrainSlots.DroppedTrainLine);
+        GameContent.Install(host.World, new LaunchSettings());
+        var levels = LevelManager.Instance!;
+        int reads = store.LevelReads;
+        Assert.True(host.RunUntil(() => levels.IsLayoutReady(), 10f), "the level did not load");
+        levels.ReloadLevel();
+        Assert.True(host.RunUntil(() => levels.IsLayoutReady(), 10f), "the level did not load again");
+        Assert.Equal(reads, store.LevelReads);
+        int writes = store.Writes, saves = store.Saves;
+
+        LevelManager.currentLevelID = 2;
+        Assert.Equal((writes, saves), (store.Writes, store.Saves));
+        LevelManager.currentLevelID = 3;
+        Assert.Equal((writes + 1, saves + 1), (store.Writes, store.Saves));
+        Assert.Equal(3, store.GetInt(LevelManager.LevelKey));
     }
 }

@@ -8,8 +8,9 @@ public class HostOptionsTests
     [Fact]
     public void Options_parse_into_their_values()
     {
-        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "a.png", "--fps", "--level", "7", "--size", "720x1280" }, out _)!;
+        var o = HostOptions.Parse(new[] { "--data-dir", "/tmp/x", "--frames", "60", "--screenshot", "a.png", "--fps", "--uncapped", "--level", "7", "--size", "720x1280" }, out _)!;
         Assert.Equal(("/tmp/x", 60, "a.png", true, 7, 720, 1280, true), (o.DataDir, o.Frames, o.Screenshot, o.ShowFps, o.Level, o.Width, o.Height, o.SizeGiven));
+        Assert.True(o.Uncapped);
         var a = HostOptions.Parse(new[] { "--autoplay", "--headless", "--levels", "20", "--report", "r.json" }, out _)!;
         Assert.Equal((true, true, 20, "r.json"), (a.Autoplay, a.Headless, a.Levels, a.Report));
         var h = HostOptions.Parse(new[] { "--autoplay", "--pilot", "human", "--pilot-seed", "5", "--reaction-noise", "0.12", "--record", "run.json" }, out _)!;
@@ -20,7 +21,7 @@ public class HostOptionsTests
         Assert.Equal((Rilo.Platform.Services.StandInMode.NoFill, true), (ads.Ads, ads.Offline));
         var none = HostOptions.Parse(Array.Empty<string>(), out _)!;
         Assert.Equal(((Rilo.Platform.Services.StandInMode?)null, false), (none.Launch().Ads, none.Launch().Offline));
-        Assert.Equal((540, 960, false, (int?)null, false, false), (none.Width, none.Height, none.SizeGiven, none.Level, none.Help, none.Version));
+        Assert.Equal((540, 960, false, (int?)null, false, false, false), (none.Width, none.Height, none.SizeGiven, none.Level, none.Help, none.Version, none.Uncapped));
     }
 
     [Theory]

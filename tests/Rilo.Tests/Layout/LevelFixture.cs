@@ -13,6 +13,7 @@ public sealed class LevelFixture
     public LevelFixture(int level)
     {
         Host = new HeadlessHost();
+        DailyBonusShown.Today(Host.World);
         // Some levels draw more trains than their rails have slots; the layout logs each one it drops.
         Host.AllowError(TrainSlots.DroppedTrainLine);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });

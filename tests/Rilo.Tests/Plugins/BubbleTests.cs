@@ -67,7 +67,7 @@ public class BubbleTests
         Assert.Equal(shots, CarsCannon.Instance.shotsFired);
         Assert.False(f.Bubble.bubbleIsShown);
         Assert.Contains("Show powerupFever", f.Video.Calls);
-        f.Game.Host.RunSeconds(5.2f);
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.True(FeverController.Instance!.isFever);
         Assert.True(f.Bubble.powerupEnabled);
         Assert.False(f.Bubble.CoinRushOn);
@@ -89,7 +89,7 @@ public class BubbleTests
         var coins = CoinsController.Instance!;
         int free = coins.usedForCoin.Count(u => !u);
         f.TapBubble();
-        f.Game.Host.RunSeconds(5.2f);
+        f.Game.Host.RunSeconds(5.2f + Rilo.Tests.Continue.ContinueFixture.VideoEndWait);
         Assert.True(f.Bubble.CoinRushOn);
         Assert.All(coins.usedForCoin, Assert.True);
         Assert.True(free > 0);
@@ -106,7 +106,18 @@ public class BubbleTests
         Assert.True(f.Game.Host.RunUntil(() => !PluginsBinding.Instance!.waitForVideoOrOfferWallResponse, 7f));
         Assert.True(f.Bubble.bubbleIsShown);
         Assert.False(f.Bubble.powerupEnabled);
+        Assert.True(f.Game.Boards.CurrentBoardIs(Board.popup));
+        // The OK sits in the launch zone over a running game: pressing it sends no car.
+        f.Game.Host.RunSeconds(0.6f);
+        var ok = f.Game.Boards.boards[(int)Board.popup].GetComponentInChildren<Rilo.Platform.UI.Button>()!;
+        var at = Rilo.Game.Autoplay.Helpers.ScreenPoint.CentreOf(ok)!.Value;
+        int shots = CarsCannon.Instance!.shotsFired;
+        f.Game.Host.PressAt(at);
+        f.Game.Host.Step(2);
+        f.Game.Host.Release();
+        f.Game.Host.Step();
         Assert.True(f.Game.Boards.CurrentBoardIs(Board.gameplay));
+        Assert.Equal(shots, CarsCannon.Instance.shotsFired);
     }
 
     [Fact]

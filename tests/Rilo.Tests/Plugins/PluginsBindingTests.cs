@@ -18,12 +18,11 @@ public class PluginsBindingTests
     {
         var f = new ContinueFixture().CrashedOn(1);
         f.Video.Mode = mode;
-        Board? boardAtPopup = null;
-        f.Plugins.OnVideoEnded += (_, _) => boardAtPopup = f.Boards.CurrentBoard;
         f.Popup.Button_Resume();
         f.Host.RunSeconds(7f);
-        Assert.Equal(Board.continueGamePopup, boardAtPopup);
         Assert.Equal(popup, f.Plugins.lastPopupText);
+        Assert.Equal(Board.continueGamePopup, Rilo.Game.UI.Popups.PopupController.Instance!.boardToBack);
+        f.DismissMessage(popup);
         Assert.True(f.OnPopup && f.Popup.continueButton!.show);
         Assert.Equal((1f, 1f), (f.TimeScale, f.Volume));
         Assert.False(f.Plugins.waitForVideoOrOfferWallResponse);
@@ -37,7 +36,7 @@ public class PluginsBindingTests
         Assert.False(f.Popup.showCountDown);
         f.Plugins.ShowVideo(BonusType.powerupFever);
         Assert.True(f.Popup.showCountDown, "the continue popup heard its video will not come");
-        f.Host.RunSeconds(5.2f);
+        f.Host.RunSeconds(5.2f + ContinueFixture.VideoEndWait);
         Assert.True(Rilo.Game.Rewards.Bubbles.BubbleController.Instance!.powerupEnabled);
         Assert.True(f.Game.gameOver, "the continue was not paid");
         Assert.False(f.Plugins.skipOneInterstitialAd, "a power-up does not skip an interstitial");
@@ -52,7 +51,7 @@ public class PluginsBindingTests
         Assert.False(f.Plugins.skipOneInterstitialAd);
 
         f.Popup.Button_Resume();
-        f.Host.RunSeconds(5.2f);
+        f.Host.RunSeconds(5.2f + ContinueFixture.VideoEndWait);
         Assert.True(f.Game.gameIsRunning);
         f.Plugins.VideoWatchingFailed();
         f.Plugins.VideoWatchingCanceled();
@@ -69,6 +68,7 @@ public class PluginsBindingTests
         f.Host.World.Keys.Set('C', true);
         f.Host.RunSeconds(0.4f);
         Assert.Equal(WholeVideoText, f.Plugins.lastPopupText);
+        f.DismissMessage(WholeVideoText);
         Assert.True(f.OnPopup);
     }
 
@@ -132,6 +132,7 @@ public class PluginsBindingTests
             f.Host.RunSeconds(0.5f);
             Assert.True(interstitial.IsOpen);
             interstitial.Close();
+            Assert.True(f.AdsReady(), "the mediation loads the next interstitial");
         }
         Assert.Equal(10, f.Plugins.interstitialCounter);
         Assert.Equal(new[] { 10 }, milestones);
@@ -176,6 +177,7 @@ public class PluginsBindingTests
         f.Host.RunSeconds(1f);
         Assert.Equal(PurchaseFailedText, f.Plugins.lastPopupText);
         Assert.False(f.Plugins.noAds || f.Plugins.purchaseInProgress);
+        f.DismissMessage(PurchaseFailedText);
         Assert.True(f.OnPopup);
         Assert.Equal(0, f.Host.World.Services.ProtectedPrefs.GetInt(NoAdsKey, 0));
     }

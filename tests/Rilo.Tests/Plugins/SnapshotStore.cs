@@ -3,7 +3,7 @@ using Rilo.Platform.Stores;
 namespace Rilo.Tests.Plugins;
 
 /// <summary>A store that keeps what the last Save wrote apart from what is set, as a file would after a crash.</summary>
-internal sealed class SnapshotStore : IKeyValueStore
+public sealed class SnapshotStore : IKeyValueStore
 {
     private readonly MemoryKeyValueStore _live = new();
     private Dictionary<string, (int? Int, string? Text)> _saved = new();

@@ -16,6 +16,7 @@ public sealed class ResultFixture
     public ResultFixture(int level = 0)
     {
         Host = new HeadlessHost(new Services { Audio = Audio });
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
     }
 

@@ -169,7 +169,11 @@ public class ResultScreenTests
         f.Boards.ShowBoard(Board.resultScreen);
         f.Screen.Button_DoubleCoinsForVideo();
         f.Host.World.FindFirst<SimulatedRewardedVideo>()!.Close();
-        f.Host.RunSeconds(0.9f);
+        f.Host.RunSeconds(Rilo.Tests.Continue.ContinueFixture.VideoEndWait + 0.05f);
+        // The message popup over the result screen is taken away without its own return, to see the screen's own fix.
+        Assert.True(f.Boards.CurrentBoardIs(Board.popup));
+        f.Boards.ShowBoard(Board.resultScreen);
+        f.Host.RunSeconds(0.85f);
         Assert.False(f.Anim.hideResultScreenButton!.show);
         f.Host.RunSeconds(0.2f);
         Assert.True(f.Anim.hideResultScreenButton.show);

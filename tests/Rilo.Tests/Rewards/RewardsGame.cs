@@ -14,6 +14,7 @@ public sealed class RewardsGame
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(new Services { ProtectedPrefs = Store });
+        DailyBonusShown.Today(Host.World);
         if (allowError != null) Host.AllowError(allowError);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => BoardManager.Instance!.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f),

@@ -18,6 +18,7 @@ public sealed class SdkFixture
         Host = new HeadlessHost(services);
         SdkWorld.Of(Host.World).RequestTimeoutSeconds = timeout;
         Launch = new LaunchSettings { Region = region, ServiceModes = modes };
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, Launch);
     }
 

@@ -18,6 +18,7 @@ public sealed class ShopFixture
         Host = new HeadlessHost(new Services { Audio = Audio, ProtectedPrefs = protectedStore ?? new MemoryKeyValueStore() });
         Protected.SetInt(CurrencyManager.CoinsKey, coins);
         stored?.Invoke(Prefs, Protected);
+        DailyBonusShown.Today(Host.World);
         GameContent.Install(Host.World, new LaunchSettings { Level = level });
         Assert.True(Host.RunUntil(() => Boards.CurrentBoardIs(Board.mainMenu) && LevelManager.Instance!.IsLayoutReady(), 10f), "no main menu");
     }

@@ -125,7 +125,12 @@ public sealed class ShopPagesTests
         Assert.False(f.Shop.blockShopButtons);
         Assert.Equal(watched ? 300 : 0, f.Currency.coinsValue);
         Assert.Equal(watched ? 300 : 0, f.Protected.GetInt(Rilo.Game.Rewards.CurrencyManager.CoinsKey));
-        Assert.True(f.Host.RunUntil(() => f.InShop, 2f));
+        if (!watched)
+        {
+            Assert.True(f.Boards.CurrentBoardIs(Board.popup));
+            Rilo.Game.UI.Popups.PopupController.Instance!.Button_OK();
+        }
+        Assert.True(f.InShop);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsRestoredFromTheBackup()
+    public void AMissingFileIsRestoredFromTheBackupAndThatIsLoggedOnce()
     {
         SaveGenerations(withBackup: true);
         File.Delete(_path);
@@ -138,8 +138,64 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var store = Open();
 
         Assert.Equal(41, store.GetInt("volume"));
+        string line = Assert.Single(_log);
+        Assert.Equal($"[Rilo] {_path} is missing; using the backup {_path}.bak.", line);
         Assert.True(store.SaveIfDirty());
         Assert.Equal(41, Open().GetInt("volume"));
+    }
+
+    [Theory]
+    [InlineData("{\"key\": \"big\", \"type\": \"int\", \"value\": \"99999999999\"}", "the entry 'big' (not a valid int)")]
+    [InlineData("{\"key\": \"odd\", \"type\": \"float\", \"value\": \"1\"}", "the entry 'odd' (not a valid float)")]
+    [InlineData("{\"key\": \"half\", \"type\": \"int\"}", "the entry 'half' (not a valid int)")]
+    [InlineData("{\"type\": \"int\", \"value\": \"1\"}", "entry 2 (no key)")]
+    [InlineData("7", "entry 2 (no key)")]
+    public void OneBadEntryIsDroppedAndLoggedAndTheGoodOnesStay(string badEntry, string named)
+    {
+        string body = "{\"entries\": [{\"key\": \"volume\", \"type\": \"int\", \"value\": \"41\"}, " + badEntry +
+                      ", {\"key\": \"name\", \"type\": \"string\", \"value\": \"grace\"}]}";
+        File.WriteAllBytes(_path, StoreFileFormat.Encode(body));
+
+        var store = Open();
+
+        Assert.Equal((41, "grace"), (store.GetInt("volume"), store.GetString("name")));
+        Assert.Equal(2, store.Entries.Count());
+        Assert.Equal($"[Rilo] {_path}: {named} was dropped; the other values were kept.", Assert.Single(_log));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "settings.dat.corrupt-*"));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverWrittenOver()
+    {
+        SaveGenerations(withBackup: true);
+        byte[] before = File.ReadAllBytes(_path);
+        // As root no file mode refuses a read, so the refusal comes through the store's read seam.
+        var access = new StoreAccess { ReadAllBytes = p => p == _path ? throw new UnauthorizedAccessException("Access denied") : File.ReadAllBytes(p) };
+
+        var store = new FileKeyValueStore(_path, _log.Add, access);
+        Assert.Equal(41, store.GetInt("volume"));
+        store.SetInt("volume", 7);
+
+        Assert.False(store.SaveIfDirty());
+        Assert.Equal(before, File.ReadAllBytes(_path));
+        string line = Assert.Single(_log);
+        Assert.Contains("could not be read (Access denied) and is left as it is; using the backup", line);
+    }
+
+    [Fact]
+    public void AReadOnlyStoreKeepsChangesInMemoryAndTouchesNoFile()
+    {
+        SaveGenerations(withBackup: false);
+        File.WriteAllBytes(_path + ".tmp", [1, 2, 3]);
+        var before = Directory.GetFiles(_folder.Path).Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f)))).ToList();
+
+        var store = new FileKeyValueStore(_path, _log.Add, StoreAccess.ReadOnlyFolder);
+        store.SetInt("volume", 99);
+
+        Assert.False(store.SaveIfDirty());
+        Assert.Equal(99, store.GetInt("volume"));
+        Assert.Equal(before, Directory.GetFiles(_folder.Path).Select(f => (f, Convert.ToHexString(File.ReadAllBytes(f)))).ToList());
+        Assert.Empty(_log);
     }
 
     [Fact]
@@ -174,7 +230,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         "empty" => [],
         "bad checksum" => System.Text.Encoding.UTF8.GetBytes(
             System.Text.Encoding.UTF8.GetString(good).Replace("\"41\"", "\"40\"").Replace("\"42\"", "\"40\"")),
-        "bad body" => StoreFileFormat.Encode("{\"entries\": [{\"key\": 5}]}"),
+        // Not a list of entries at all; a single bad entry is only dropped (see below).
+        "bad body" => StoreFileFormat.Encode("{\"entries\": {\"key\": 5}}"),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 

@@ -20,7 +20,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
         var store = Open();
         store.SetInt("coins", 10);
         store.SetInt("level", 3);
-        store.SetString("name", "ada");
+        store.SetString("name", "grace");
         store.Save();
     }
 
@@ -33,7 +33,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
 
         Assert.Equal(10, store.GetInt("coins"));
         Assert.Equal(3, store.GetInt("level"));
-        Assert.Equal("ada", store.GetString("name"));
+        Assert.Equal("grace", store.GetString("name"));
         Assert.Empty(_log);
         Assert.Equal(32, File.ReadAllBytes(_folder.File(ProtectedKeyValueStore.KeyFileName)).Length);
     }
@@ -71,7 +71,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
         Assert.Equal(-1, store.GetInt(rejectedKey, -1));
         Assert.Equal("none", store.GetString(rejectedKey, "none"));
         Assert.Equal(3, store.GetInt("level"));
-        Assert.Equal("ada", store.GetString("name"));
+        Assert.Equal("grace", store.GetString("name"));
         string line = Assert.Single(_log);
         Assert.Equal($"[Rilo] protected value '{rejectedKey}' failed verification and was ignored", line);
         Assert.DoesNotContain("9999", line);
@@ -86,6 +86,9 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
         string keyPath = _folder.File(ProtectedKeyValueStore.KeyFileName);
         if (keyState == "missing") File.Delete(keyPath);
         else File.WriteAllBytes(keyPath, new byte[5]);
+        // The line names the folder, whose random hex name once held "ada", the stored name this test used:
+        // the stored text must be one no hex name can contain.
+        Assert.DoesNotMatch("^[0-9a-f]*$", "grace");
 
         var store = Open();
 
@@ -95,13 +98,55 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
         Assert.StartsWith("[Rilo] ", line);
         Assert.Contains(keyPath, line);
         Assert.Contains("3 protected values", line);
-        Assert.DoesNotContain("ada", line);
+        Assert.DoesNotContain("grace", line);
+
+        if (keyState == "damaged")
+            Assert.Equal(new byte[5], File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, "install.key.corrupt-*"))));
 
         store.SetInt("coins", 1);
         store.Save();
         _log.Clear();
         Assert.Equal(1, Open().GetInt("coins"));
         Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void AKeyThatCouldNotBeWrittenIsWrittenBeforeTheFirstProtectedSaveAndNothingIsSignedWithoutIt()
+    {
+        // A file where the key's folder should be: every write of the key fails, even as root.
+        string blocked = _folder.File("keys");
+        File.WriteAllText(blocked, "in the way");
+        string keyPath = Path.Combine(blocked, ProtectedKeyValueStore.KeyFileName);
+        var store = new ProtectedKeyValueStore(_path, keyPath, _log.Add);
+        store.SetInt("coins", 10);
+
+        Assert.False(store.SaveIfDirty());
+        Assert.False(File.Exists(_path));
+        Assert.Single(_log, l => l.Contains("could not write the install key"));
+
+        File.Delete(blocked);
+        Assert.True(store.SaveIfDirty());
+        Assert.Equal(10, new ProtectedKeyValueStore(_path, keyPath, _log.Add).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AKeyThatCannotBeReadIsLeftAloneAndTheSaveItGuardsIsNotWrittenOver()
+    {
+        SaveProgress();
+        string keyPath = _folder.File(ProtectedKeyValueStore.KeyFileName);
+        byte[] key = File.ReadAllBytes(keyPath), progress = File.ReadAllBytes(_path);
+        var access = new StoreAccess { ReadAllBytes = p => p == keyPath ? throw new IOException("Input/output error") : File.ReadAllBytes(p) };
+
+        var store = new ProtectedKeyValueStore(_path, keyPath, _log.Add, access);
+        Assert.False(store.HasKey("coins"));
+        store.SetInt("coins", 1);
+
+        Assert.False(store.SaveIfDirty());
+        Assert.Equal(key, File.ReadAllBytes(keyPath));
+        Assert.Equal(progress, File.ReadAllBytes(_path));
+        Assert.Contains(_log, l => l.Contains("could not be read (Input/output error) and is left as it is"));
+        _log.Clear();
+        Assert.Equal(10, Open().GetInt("coins"));
     }
 
     private static string Edit(string body, string edit)

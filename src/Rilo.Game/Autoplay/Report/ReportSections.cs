@@ -12,5 +12,7 @@ public static class ReportSections
         new Monetisation.BubblesSection(),
         new Monetisation.VideosSection(),
         new Monetisation.InterstitialsSection(),
+        new Monetisation.DailyBonusSection(),
+        new SdkSection(),
     };
 }

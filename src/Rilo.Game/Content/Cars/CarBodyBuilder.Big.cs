@@ -65,7 +65,7 @@ public static partial class CarBodyBuilder
         kit.Box("Seats", CarMaterials.Interior, V(0f, top + 0.01f, -0.4f), V(w - 0.3f, 0.04f, 2.0f));
         // Half a ring stood up across the car.
         kit.Shape("RollBar", Mesh.CreateRing(0.82f, 24, 180f), CarMaterials.Trim, V(0f, top, -0.6f), V(1.86f, 0.12f, 1.2f), V(-90f, 0f, 0f));
-        kit.Shape("SpareWheel", Mesh.Cylinder, CarMaterials.Tyre, V(0f, 0.95f, -l / 2f - 0.13f), V(0.82f, 0.26f, 0.82f), V(90f, 0f, 0f));
+        kit.Shape("SpareWheel", Mesh.Get(PrimitiveShape.Cylinder, 12), CarMaterials.Tyre, V(0f, 0.95f, -l / 2f - 0.13f), V(0.82f, 0.26f, 0.82f), V(90f, 0f, 0f));
         kit.Axles(1.2f, -1.2f, 0.92f, w);
         kit.Lamps(0.85f, 0.82f, l / 2f, -l / 2f, w);
     }

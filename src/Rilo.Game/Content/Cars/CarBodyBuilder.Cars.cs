@@ -58,7 +58,7 @@ public static partial class CarBodyBuilder
     {
         const float l = 3.3f, w = 1.85f;
         kit.Footprint(l, w);
-        kit.Shape("Body", Mesh.Get(PrimitiveShape.RoundedBox, 4, 0.3f), kit.Paint, V(0f, 0.6f, 0f), V(w, 0.7f, l)).CastsShadow = true;
+        kit.Shape("Body", Mesh.Get(PrimitiveShape.RoundedBox, 2, 0.3f), kit.Paint, V(0f, 0.6f, 0f), V(w, 0.7f, l)).CastsShadow = true;
         // The painted cap sits over the glass dome, leaving a ring of window below it.
         kit.Shape("Cabin", Mesh.Sphere, CarMaterials.Glass, V(0f, 0.95f, -0.15f), V(1.62f, 1.05f, 2.1f));
         kit.Shape("Roof", Mesh.Sphere, kit.Paint, V(0f, 1.17f, -0.2f), V(1.52f, 0.72f, 1.8f));

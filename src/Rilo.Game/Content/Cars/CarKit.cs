@@ -11,17 +11,20 @@ namespace Rilo.Game.Content.Cars;
 internal sealed class CarKit
 {
     private const float TyreOverhang = 0.1f, HubOverhang = 0.18f, HubFraction = 0.5f, WheelPointInset = 0.12f;
-    private const float LampDepth = 0.08f, LampProtrusion = 0.01f;
-    private static readonly Vector3 HeadlightSize = new(0.36f, 0.18f, LampDepth);
-    private static readonly Vector3 StopLightSize = new(0.3f, 0.22f, LampDepth);
+    private const float LampProtrusion = 0.01f;
+    private static readonly Vector3 HeadlightSize = new(0.36f, 0.18f, 1f);
+    private static readonly Vector3 StopLightSize = new(0.3f, 0.22f, 1f);
     private const float HeadlightInset = 0.36f, StopLightInset = 0.3f;
     private const float GlowSize = 0.75f, GlowGap = 0.05f;
 
-    /// <summary>The rounded box the bodies are made of: a small bevel, so big panels stay flat.</summary>
-    public static readonly Mesh Panel = Mesh.Get(PrimitiveShape.RoundedBox, 2, 0.08f);
+    /// <summary>The rounded box the bodies are made of: a small bevel of one step, so big panels stay flat and cheap.</summary>
+    public static readonly Mesh Panel = Mesh.Get(PrimitiveShape.RoundedBox, 1, 0.08f);
 
-    // Wheels are small on screen; fewer sides keep forty cars cheap to draw.
-    private static readonly Mesh WheelMesh = Mesh.Get(PrimitiveShape.Cylinder, 12);
+    // Wheels are small on screen; fewer sides keep forty cars cheap to draw (the renderer drops more when tiny).
+    private static readonly Mesh WheelMesh = Mesh.Get(PrimitiveShape.Cylinder, 10);
+
+    // A lamp is a flat face just proud of the body: its sides would hide inside the body anyway.
+    private static readonly Vector3 FacingForward = new(0f, 180f, 0f);
 
     private readonly List<Transform> _wheels = new(4);
 
@@ -87,12 +90,12 @@ internal sealed class CarKit
     public void Lamps(float headY, float stopY, float frontZ, float rearZ, float width)
     {
         float headX = width / 2f - HeadlightInset, stopX = width / 2f - StopLightInset;
-        float headZ = frontZ - LampDepth / 2f + LampProtrusion, stopZ = rearZ + LampDepth / 2f - LampProtrusion;
+        float headZ = frontZ + LampProtrusion, stopZ = rearZ - LampProtrusion;
         var glow = new GameObject("StopGlow", Root);
         for (int side = -1; side <= 1; side += 2)
         {
-            Box(side < 0 ? "HeadlightL" : "HeadlightR", CarMaterials.Headlight, new Vector3(side * headX, headY, headZ), HeadlightSize);
-            Box(side < 0 ? "StopLightL" : "StopLightR", CarMaterials.Stoplight, new Vector3(side * stopX, stopY, stopZ), StopLightSize);
+            Shape(side < 0 ? "HeadlightL" : "HeadlightR", Mesh.Quad, CarMaterials.Headlight, new Vector3(side * headX, headY, headZ), HeadlightSize, FacingForward);
+            Shape(side < 0 ? "StopLightL" : "StopLightR", Mesh.Quad, CarMaterials.Stoplight, new Vector3(side * stopX, stopY, stopZ), StopLightSize);
             // A quad faces -Z, the way the camera looks at the cars' tails.
             Primitives.Add(glow.Transform, side < 0 ? "HaloL" : "HaloR", Mesh.Quad, CarMaterials.StopGlow,
                 new Vector3(side * stopX, stopY, rearZ - GlowGap), new Vector3(GlowSize, GlowSize, 1f));

@@ -49,9 +49,9 @@ public static class GroundBuilder
     {
         var go = new GameObject("Ground " + index, root);
         float d = outer * 2f;
-        Primitives.Add(go.Transform, "Grass", Mesh.CreateRing(inner / outer, RingSegments), LevelMaterials.Grass, new Vector3(0f, -GrassDepth * 0.5f, 0f), new Vector3(d, GrassDepth, d));
+        Primitives.Add(go.Transform, "Grass", Mesh.CreateGroundRing(inner / outer, RingSegments), LevelMaterials.Grass, new Vector3(0f, -GrassDepth * 0.5f, 0f), new Vector3(d, GrassDepth, d));
         float e = d - EarthInset * 2f;
-        Primitives.Add(go.Transform, "Earth", Mesh.CreateRing((inner + EarthInset) / (outer - EarthInset), RingSegments), LevelMaterials.Earth,
+        Primitives.Add(go.Transform, "Earth", Mesh.CreateGroundRing((inner + EarthInset) / (outer - EarthInset), RingSegments), LevelMaterials.Earth,
             new Vector3(0f, -GrassDepth - 1f, 0f), new Vector3(e, 2f, e));
         return go;
     }

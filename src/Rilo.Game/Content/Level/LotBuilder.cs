@@ -19,7 +19,7 @@ public static class LotBuilder
     private const float AisleHalfWidth = 2f, ColumnGap = 0.2f;
     private const float CircleHeight = 0.06f, DiscThickness = 0.1f, PlacesHeight = 0.05f, MarginHeight = 0.12f;
     private const float MarginOuter = 1.1f, MarginInnerFraction = 0.96f, MarginThickness = 0.02f;
-    private const float LineWidth = 0.2f, LineThickness = 0.02f;
+    private const float LineWidth = 0.2f, LineThickness = 0.02f, FillThickness = 0.008f;
     private const int RingSegments = 128;
 
     /// <summary>Builds the lot under a platform at the lot's centre and returns its parking component.</summary>
@@ -34,7 +34,7 @@ public static class LotBuilder
 
         var margin = Nodes.Empty(lot, "ParkingMargin", new Vector3(0f, MarginHeight, 0f));
         float ring = PlatformGeometry.LotDiameter * MarginOuter;
-        Primitives.Add(margin, "Ring", Mesh.CreateRing(MarginInnerFraction, RingSegments), LevelMaterials.Marking, Vector3.Zero,
+        Primitives.Add(margin, "Ring", Mesh.CreateGroundRing(MarginInnerFraction, RingSegments), LevelMaterials.Marking, Vector3.Zero,
             new Vector3(ring, MarginThickness, ring));
 
         // The lot is the circle's last child: it moves itself out from under the circle when it wakes.
@@ -68,14 +68,15 @@ public static class LotBuilder
         }
     }
 
+    // Markings are flat: only their top face is ever seen, so each is a ground square at the height of its top.
     private static void Bay(Transform place)
     {
-        Primitives.Add(place, "Fill", Mesh.Box, LevelMaterials.Bay, new Vector3(0f, 0.004f, 0f),
-            new Vector3(BayWidth - LineWidth * 2f, 0.008f, BayDepth - LineWidth));
+        Primitives.Add(place, "Fill", Mesh.Plane, LevelMaterials.Bay, new Vector3(0f, FillThickness, 0f),
+            new Vector3(BayWidth - LineWidth * 2f, 1f, BayDepth - LineWidth));
         for (int side = -1; side <= 1; side += 2)
-            Primitives.Add(place, "Side", Mesh.Box, LevelMaterials.Line, new Vector3(side * BayWidth * 0.5f, LineThickness * 0.5f, 0f),
-                new Vector3(LineWidth, LineThickness, BayDepth));
-        Primitives.Add(place, "Back", Mesh.Box, LevelMaterials.Line, new Vector3(0f, LineThickness * 0.5f, BayDepth * 0.5f - LineWidth * 0.5f),
-            new Vector3(BayWidth, LineThickness, LineWidth));
+            Primitives.Add(place, "Side", Mesh.Plane, LevelMaterials.Line, new Vector3(side * BayWidth * 0.5f, LineThickness, 0f),
+                new Vector3(LineWidth, 1f, BayDepth));
+        Primitives.Add(place, "Back", Mesh.Plane, LevelMaterials.Line, new Vector3(0f, LineThickness, BayDepth * 0.5f - LineWidth * 0.5f),
+            new Vector3(BayWidth, 1f, LineWidth));
     }
 }

@@ -32,7 +32,7 @@ public static class RailBuilder
     private static void Ring(Transform parent, string name, float radius, float width, float height, float y, Material material)
     {
         float outer = radius + width * 0.5f, inner = radius - width * 0.5f;
-        Primitives.Add(parent, name, Mesh.CreateRing(inner / outer, RingSegments), material, new Vector3(0f, y, 0f),
+        Primitives.Add(parent, name, Mesh.CreateGroundRing(inner / outer, RingSegments), material, new Vector3(0f, y, 0f),
             new Vector3(outer * 2f, height, outer * 2f));
     }
 }

@@ -32,8 +32,8 @@ public static class RoadBuilder
                 new Vector3(KerbWidth, KerbHeight, len));
         float dir = MathF.Sign(toZ - fromZ);
         for (float d = DashGap * 0.5f; d + DashLength <= len; d += DashLength + DashGap)
-            Primitives.Add(road, "Dash", Mesh.Box, LevelMaterials.Line, new Vector3(0f, Top + LineHeight * 0.5f, fromZ + dir * (d + DashLength * 0.5f)),
-                new Vector3(DashWidth, LineHeight, DashLength));
+            Primitives.Add(road, "Dash", Mesh.Plane, LevelMaterials.Line, new Vector3(0f, Top + LineHeight, fromZ + dir * (d + DashLength * 0.5f)),
+                new Vector3(DashWidth, 1f, DashLength));
         if (!bridge) return;
         Primitives.Add(road, "Deck", Mesh.Box, LevelMaterials.Bridge, new Vector3(0f, Top - SlabHeight - DeckHeight * 0.5f, mid),
             new Vector3(PlatformGeometry.RoadWidth - DeckInset, DeckHeight, len));

@@ -73,7 +73,7 @@ public sealed class Platform : Component
     public void Initialize(int myChunkID, int railsCount, int trainsCount, float minTrainFillAmount, float maxTrainFillAmount,
         float minTrainSpeed, float maxTrainSpeed, bool enableMovingPlatform, float parkingPlacesFillAmount)
     {
-        var world = World ?? World.Current!;
+        var world = WorldOrCurrent!;
         var random = world.Random;
         ChunkId = myChunkID;
         RailsCount = System.Math.Max(0, railsCount);
@@ -125,13 +125,13 @@ public sealed class Platform : Component
     }
 
     /// <summary>−1 or +1 with equal chance.</summary>
-    public float GetRandomOneMunusOne() => (World ?? World.Current!).Random.Range(0, 2) * 2 - 1;
+    public float GetRandomOneMunusOne() => WorldOrCurrent!.Random.Range(0, 2) * 2 - 1;
 
     /// <summary>The train kind for the stored level: 0 below level 5, then more kinds every five levels up to four.</summary>
     public int GetTrainType()
     {
         int level = LevelManager.currentLevelID;
-        var random = (World ?? World.Current!).Random;
+        var random = WorldOrCurrent!.Random;
         if (level < 5) return 0;
         if (level < 10) return random.Range(0, 2);
         if (level < 15) return random.Range(0, 3);

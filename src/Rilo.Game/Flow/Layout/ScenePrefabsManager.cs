@@ -22,7 +22,7 @@ public sealed class ScenePrefabsManager : Behaviour
     private static ScenePrefabsManager? instance;
 
     /// <summary>Platforms per level.</summary>
-    public int levelLength = 4;
+    public int levelLength = LevelManager.PlatformCount;
     /// <summary>The copied platform shells, index = chunk.</summary>
     public ScenePrefab[] levelPrefabs = Array.Empty<ScenePrefab>();
     /// <summary>The platform of each shell, index = chunk.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking.Trains;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Physics;
 
 namespace Rilo.Game.Parking.Cars;
@@ -43,7 +44,7 @@ public sealed partial class Car
     {
         Vector3 at = Transform.Position;
         Disable(true);
-        if (HighQuality.IsOn) ExplosionManager.Instance?.ShowExplosion(at, CrashBlastVolume, CrashBlastScale);
+        if (HighQuality.IsOn(World)) ExplosionManager.Instance?.ShowExplosion(at, CrashBlastVolume, CrashBlastScale);
         GameManager.Instance?.GameOver();
         Find(ref _nearMiss)?.CancelNearMiss();
         Find(ref _launcher)?.AddCrashedCar();

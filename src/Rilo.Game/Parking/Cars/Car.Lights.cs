@@ -36,7 +36,7 @@ public sealed partial class Car
     /// <summary>Starts laying skid marks from new strips; only with high quality on.</summary>
     public void EnableSkidmarks()
     {
-        if (!HighQuality.IsOn) return;
+        if (!HighQuality.IsOn(World)) return;
         if (Find(ref _skidmarks) == null) return;
         showSkidmarks = true;
         skidmarkIntensity = SkidStartIntensity;

@@ -19,7 +19,7 @@ public sealed partial class Car
     private void SubscribeFever()
     {
         UnsubscribeFever();
-        _fever = (World ?? World.Current)?.FindFirst<IFeverState>();
+        _fever = WorldOrCurrent?.FindFirst<IFeverState>();
         if (_fever == null) return;
         _fever.OnFeverStart += HandleFeverStart;
         _fever.OnFeverEnd += HandleFeverEnd;
@@ -37,7 +37,7 @@ public sealed partial class Car
     private T? Find<T>(ref T? cache) where T : class
     {
         if (cache != null && IsLive(cache)) return cache;
-        cache = (World ?? World.Current)?.FindFirst<T>();
+        cache = WorldOrCurrent?.FindFirst<T>();
         return cache;
     }
 

@@ -244,5 +244,5 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         if (carCollider != null) carCollider.Enabled = on;
     }
 
-    private void Log(string message) => (World ?? World.Current)?.Log.Info("[Rilo] " + message);
+    private void Log(string message) => WorldOrCurrent?.Log.Info("[Rilo] " + message);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
+using Rilo.Game.Presentation;
 
 namespace Rilo.Game.Parking.Trains;
 
@@ -38,7 +39,7 @@ public sealed partial class Train
 
     private IEnumerator ExplodeACor()
     {
-        bool blasts = HighQuality.IsOn;
+        bool blasts = HighQuality.IsOn(World);
         for (int k = childsA.Length - 1; k >= 0; k--)
         {
             if (!BreakOff(childsA, meshRendsA, k, blasts)) continue;
@@ -52,7 +53,7 @@ public sealed partial class Train
     {
         for (int k = childsB.Length - 1; k >= 0; k--)
         {
-            bool blasts = HighQuality.IsOn;
+            bool blasts = HighQuality.IsOn(World);
             if (!BreakOff(childsB, meshRendsB, k, blasts)) continue;
             yield return blasts ? BlastWait : QuietWaitB;
         }

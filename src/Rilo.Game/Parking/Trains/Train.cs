@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rilo.Game.Flow;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Rendering;
@@ -80,7 +81,7 @@ public sealed partial class Train : Behaviour
         startPos = trans.Position;
 
         int kinds = System.Math.Min(trainTypesCount, trans.ChildCount);
-        if (trainTypeID >= kinds) (World ?? World.Current)?.Log.Error("[Rilo] train kind " + trainTypeID + " is not in the template");
+        if (trainTypeID >= kinds) WorldOrCurrent?.Log.Error("[Rilo] train kind " + trainTypeID + " is not in the template");
         if (trainTypeID < 0 || trainTypeID >= kinds) trainTypeID = NoKind;
         trainTypes = new GameObject[kinds];
         for (int k = 0; k < kinds; k++)
@@ -140,7 +141,7 @@ public sealed partial class Train : Behaviour
     /// <summary>Shows the high-quality effects when high quality is on and hides them otherwise.</summary>
     public void UpdateQualitySettings()
     {
-        bool on = HighQuality.IsOn;
+        bool on = HighQuality.IsOn(World);
         for (int i = 0; i < particlesObjects.Length; i++)
             if (Exists(particlesObjects[i])) particlesObjects[i].SetActive(on);
     }
@@ -197,7 +198,7 @@ public sealed partial class Train : Behaviour
     private void Remove(GameObject go)
     {
         go.SetActive(false);
-        (World ?? World.Current)?.Destroy(go);
+        WorldOrCurrent?.Destroy(go);
     }
 
     private static bool Exists(GameObject? go) => go != null && !go.IsDestroyed && !go.IsDestroyPending;

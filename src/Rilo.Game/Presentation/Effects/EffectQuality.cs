@@ -12,13 +12,6 @@ public static class EffectQuality
     /// <summary>The share of a confetti burst that plays at low quality.</summary>
     public const float LowShare = 0.35f;
 
-    /// <summary>True when the player's high-quality switch is on (the engine's top level when there is no sound manager).</summary>
-    public static bool IsHigh(World world)
-    {
-        var sfx = FallingBallSfxManager.Instance;
-        return sfx != null ? sfx.hqEnabled : world.Quality.Level == QualitySettings.Names.Length - 1;
-    }
-
     /// <summary>The burst size of a system for a quality: its whole pool, a share of it, or none for a glow layer at low quality.</summary>
     public static int BurstCount(ParticleSystem system, bool high)
     {

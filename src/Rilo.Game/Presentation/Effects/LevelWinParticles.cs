@@ -51,7 +51,7 @@ public sealed class LevelWinParticles : Behaviour
     {
         if (!allowShow) return;
         allowShow = false;
-        bool high = EffectQuality.IsHigh(World!);
+        bool high = HighQuality.IsOn(World);
         for (int i = 0; i < particles.Count; i++) EffectQuality.Play(particles[i], high);
     }
 

@@ -44,7 +44,7 @@ public sealed class PlatformParticles : Behaviour
     // the first firework, so frame rounding does not stretch the show.
     private IEnumerator ShowParticlesCor()
     {
-        bool high = EffectQuality.IsHigh(World!);
+        bool high = HighQuality.IsOn(World);
         float next = Time.UnscaledTime;
         while (CountInactive() > 0)
         {

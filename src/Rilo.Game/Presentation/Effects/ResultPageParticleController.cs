@@ -68,7 +68,7 @@ public sealed class ResultPageParticleController : Behaviour
         var random = World!.Random;
         while (GameObject.ActiveInHierarchy)
         {
-            bool high = EffectQuality.IsHigh(World);
+            bool high = HighQuality.IsOn(World);
             for (int i = 0; i < particles.Count; i++)
             {
                 var spot = particlesTransStartPos[i];

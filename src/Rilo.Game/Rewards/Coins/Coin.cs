@@ -78,7 +78,7 @@ public sealed partial class Coin : Behaviour
     /// <summary>Lays a ten-coin or one-coin riding a transform, with a random heading.</summary>
     public void Init(Transform transToTrack, bool x10, int chunkID, bool showAnim)
     {
-        Init(transToTrack.Position, (World ?? World.Current!).Random.Range(0f, 360f), x10, chunkID, showAnim);
+        Init(transToTrack.Position, WorldOrCurrent!.Random.Range(0f, 360f), x10, chunkID, showAnim);
         transformToTrack = transToTrack;
     }
 
@@ -171,7 +171,7 @@ public sealed partial class Coin : Behaviour
             txtTransStartLocalPos = txtTrans.LocalPosition;
             if (txtMesh != null) txtMeshStartColor = txtMesh.Color;
         }
-        var world = World ?? World.Current;
+        var world = WorldOrCurrent;
         mainCameraTrans = world == null ? null : Camera.Main(world)?.Transform;
         GameObject.SetActive(false);
     }

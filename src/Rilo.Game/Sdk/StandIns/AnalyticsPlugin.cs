@@ -16,7 +16,7 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
     /// <summary>Most lines held while the consent is unknown; older ones are dropped first.</summary>
     public const int MaxHeld = 500;
 
-    private readonly Queue<string> _held = new();
+    private readonly Queue<(string? Event, string Line)> _held = new();
     private readonly IEventLineOutput _output;
     private readonly GameClock _clock;
     private bool? _consent;
@@ -38,16 +38,19 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
     /// <summary>Lines written.</summary>
     public int Written { get; private set; }
 
+    /// <summary>Events written, by name.</summary>
+    public Dictionary<string, int> EventCounts { get; } = new(StringComparer.Ordinal);
+
     /// <inheritdoc />
     protected override NativeResult? Handle(string method, object?[] args)
     {
         switch (method)
         {
             case "logEvent":
-                Emit(Line("event", Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyDictionary<string, object> : null, null));
+                Emit(Text(args, 0), Line("event", Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyDictionary<string, object> : null, null));
                 return NativeResult.Success();
             case "setUserProperty":
-                Emit(Line("property", Text(args, 0), null, Text(args, 1)));
+                Emit(null, Line("property", Text(args, 0), null, Text(args, 1)));
                 return NativeResult.Success();
             case "setConsent":
                 SetConsent(args.Length > 0 && args[0] is true);
@@ -65,24 +68,29 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
             _held.Clear();
             return;
         }
-        while (_held.Count > 0) Write(_held.Dequeue());
+        while (_held.Count > 0)
+        {
+            var (name, line) = _held.Dequeue();
+            Write(name, line);
+        }
     }
 
-    private void Emit(string line)
+    private void Emit(string? eventName, string line)
     {
         if (_consent == false) return;
         if (_consent == true)
         {
-            Write(line);
+            Write(eventName, line);
             return;
         }
-        _held.Enqueue(line);
+        _held.Enqueue((eventName, line));
         while (_held.Count > MaxHeld) _held.Dequeue();
     }
 
-    private void Write(string line)
+    private void Write(string? eventName, string line)
     {
         Written++;
+        if (eventName != null) EventCounts[eventName] = EventCounts.GetValueOrDefault(eventName) + 1;
         _output.WriteLine(line);
     }
 

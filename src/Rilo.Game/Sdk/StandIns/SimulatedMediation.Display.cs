@@ -16,6 +16,8 @@ public sealed partial class SimulatedMediation
         _interstitialLoaded = fills;
     }
 
+    private bool _interstitialAsked;
+
     /// <inheritdoc />
     public bool IsInterstitialReady() => Started && _interstitialLoaded;
 
@@ -33,6 +35,7 @@ public sealed partial class SimulatedMediation
             return;
         }
         _interstitialLoaded = false;
+        _interstitialAsked = true;
         s.Show(placement);
     }
 
@@ -77,9 +80,15 @@ public sealed partial class SimulatedMediation
     private SimulatedInterstitial? Hook(SimulatedInterstitial? s)
     {
         if (s == null) return null;
-        s.Displayed += () => Post("onInterstitialAdOpened", "");
-        s.Clicked += () => Post("onInterstitialAdClicked", "");
-        s.Finished += outcome => Post(outcome == InterstitialOutcome.Closed ? "onInterstitialAdClosed" : "onInterstitialAdShowFailed", outcome.ToString());
+        // Only the interstitials this service asked for are its own.
+        s.Displayed += () => { if (_interstitialAsked) Post("onInterstitialAdOpened", ""); };
+        s.Clicked += () => { if (_interstitialAsked) Post("onInterstitialAdClicked", ""); };
+        s.Finished += outcome =>
+        {
+            if (!_interstitialAsked) return;
+            _interstitialAsked = false;
+            Post(outcome == InterstitialOutcome.Closed ? "onInterstitialAdClosed" : "onInterstitialAdShowFailed", outcome.ToString());
+        };
         return s;
     }
 

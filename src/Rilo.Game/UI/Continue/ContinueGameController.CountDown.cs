@@ -24,7 +24,12 @@ public sealed partial class ContinueGameController
         SetSeconds(CountDownSeconds);
     }
 
-    private void StartCountDown() => StartCoroutine(DisableGameOverPopup());
+    // One count-down at a time: a new one replaces a running one, so an older one cannot end the offer early.
+    private void StartCountDown()
+    {
+        StopCoroutine(nameof(DisableGameOverPopup));
+        StartCoroutine(DisableGameOverPopup(), nameof(DisableGameOverPopup));
+    }
 
     /// <summary>The count-down frame task: real time, so it goes on while the game's time scale is 0.</summary>
     private IEnumerator DisableGameOverPopup()

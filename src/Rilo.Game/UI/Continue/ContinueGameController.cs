@@ -23,6 +23,8 @@ public sealed partial class ContinueGameController : BoardScreen
     public bool showCountDown;
     /// <summary>While true, showing the board does not refresh the popup.</summary>
     public bool skipShowBoard;
+
+    private bool _offerWhenCovered;
     /// <summary>One marker per platform of the level.</summary>
     public List<Image> chunks = new();
     /// <summary>The joins between markers; may be shorter than <see cref="chunks"/>.</summary>
@@ -69,12 +71,15 @@ public sealed partial class ContinueGameController : BoardScreen
     public override void HandleBoardShow(Board board)
     {
         if (board == Board.continueGamePopup) ShowBoard();
+        // The message that follows a failed video covers the offer; it must not use it up, so it comes back after OK.
+        else if (board == Board.popup && _offerWhenCovered) showCountDown = true;
     }
 
     /// <summary>Called by the board manager when a board is left; slides the popup's panels out when it is this one.</summary>
     public override void HandleBoardHide(Board board)
     {
         if (board != Board.continueGamePopup) return;
+        _offerWhenCovered = continueButton != null && continueButton.show;
         noThanxButton?.Hide();
         continueButton?.Hide();
         noAdsButton?.Hide();

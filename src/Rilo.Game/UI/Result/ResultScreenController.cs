@@ -117,8 +117,8 @@ public sealed partial class ResultScreenController : BoardScreen
         WriteFigures();
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
         yield return new WaitForSecondsRealtime(FiguresWait);
-        // The daily bonus comes first once it exists; the rate-me prompt is tried only when it did not show.
-        Popups.RateMeController.Instance?.TryShow();
+        // The daily bonus comes first; the rate-me prompt is tried only when it did not show.
+        if (Rewards.DailyBonus.DailyBonusManager.Instance?.TryToShowDailyBonus() != true) Popups.RateMeController.Instance?.TryShow();
         yield return new WaitForSecondsRealtime(PromptWait);
         LevelManager.Instance?.ResetChunkIndicators();
         yield return new WaitForSecondsRealtime(IndicatorsWait);

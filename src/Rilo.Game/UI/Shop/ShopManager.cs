@@ -160,13 +160,16 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
 
     /// <summary>True for car 0 and for every car whose "c" key is 1.</summary>
     public bool IsUnlocked(int carID)
-        => carID == 0 || (World ?? World.Current)?.Services.ProtectedPrefs.GetInt(UnlockedKeyPrefix + carID, 0) == 1;
+        => carID == 0 || WorldOrCurrent?.Services.ProtectedPrefs.GetInt(UnlockedKeyPrefix + carID, 0) == 1;
 
     /// <summary>Unlocks a car for good and puts it into the launcher's pool (the lottery and the daily bonus).</summary>
-    public void Unlock(int carID)
+    public void Unlock(int carID) => Unlock(carID, save: true);
+
+    /// <summary>Unlocks a car; without save the caller writes it with its own values in one protected save.</summary>
+    public void Unlock(int carID, bool save)
     {
         if (!StoreUnlock(carID)) return;
-        World?.Services.ProtectedPrefs.Save();
+        if (save) World?.Services.ProtectedPrefs.Save();
         RevealUnlocked(carID);
     }
 

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Rilo.Platform.UI;
+using Color = Rilo.Platform.Math.Color;
+
+namespace Rilo.Desktop.Ui;
+
+/// <summary>
+/// Each UI text drawn once, with its shadow and outline, into a texture of its own and then shown as one quad
+/// until its text, style, colour or size changes; fades only change the quad's alpha. Sizes are rounded up to
+/// steps of about 9 % so a pulsing text is redrawn a few times per pulse, not every frame. Textures of texts not
+/// shown for a while are freed.
+/// </summary>
+public sealed class TextCache
+{
+    private const int StepsPerOctave = 8;
+    private const int IdleFramesBeforeFree = 300;
+    private const int MaxTextureSide = 4096;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private readonly TextPainter _painter;
+    private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> _stale = new();
+    private int _frame;
+
+    /// <summary>A cache drawing with a painter.</summary>
+    public TextCache(TextPainter painter) => _painter = painter;
+
+    /// <summary>Texts drawn into their textures this frame (for tests of the cache's behaviour and the report).</summary>
+    public int RenderedThisFrame { get; private set; }
+
+    /// <summary>Starts a frame: frees the textures of texts not shown for a while. Call before any <see cref="Prepare"/>.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        RenderedThisFrame = 0;
+        if (_frame % 60 != 0) return;
+        foreach (var (text, entry) in _entries)
+            if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(text);
+        foreach (var text in _stale)
+        {
+            _entries[text].Unload();
+            _entries.Remove(text);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>
+    /// Makes sure a text's texture shows it at this size and colour, drawing it anew if not. Must run outside any
+    /// pushed matrix or scissor: drawing into a texture resets both.
+    /// </summary>
+    public void Prepare(Text text, Vector2 size, float pixelScale, Color color)
+    {
+        if (string.IsNullOrEmpty(text.Value) || pixelScale <= 0f) return;
+        float scale = RenderScale(pixelScale);
+        Vector2 renderSize = size * (scale / pixelScale);
+        if (!_entries.TryGetValue(text, out var entry))
+        {
+            entry = new Entry();
+            _entries.Add(text, entry);
+        }
+        entry.LastUsed = _frame;
+        var key = new Key(text, renderSize, scale, color);
+        if (entry.Valid && entry.Key.Equals(key) && ReferenceEquals(entry.Value, text.Value)) return;
+        if (entry.Valid && entry.Key.Equals(key) && string.Equals(entry.Value, text.Value, StringComparison.Ordinal))
+        {
+            entry.Value = text.Value;
+            return;
+        }
+        Render(entry, text, key, renderSize, scale, color);
+    }
+
+    /// <summary>Draws a prepared text centred on the local origin; false when it has no texture (draw it directly then).</summary>
+    public bool Draw(Text text, float pixelScale, Color color)
+    {
+        if (!_entries.TryGetValue(text, out var entry) || !entry.Valid || entry.LastUsed != _frame) return false;
+        if (entry.Empty) return true;
+        float f = pixelScale / entry.Key.Scale;
+        var b = entry.Bounds;
+        var source = new Rectangle(0f, entry.Target.Texture.Height - b.Height, b.Width, -b.Height);
+        var dest = new Rectangle(b.X * f, b.Y * f, b.Width * f, b.Height * f);
+        byte a = (byte)(System.Math.Clamp(color.A, 0f, 1f) * 255f + 0.5f);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(entry.Target.Texture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color(a, a, a, a));
+        Raylib.EndBlendMode();
+        return true;
+    }
+
+    /// <summary>Frees every texture.</summary>
+    public void Unload()
+    {
+        foreach (var entry in _entries.Values) entry.Unload();
+        _entries.Clear();
+    }
+
+    // The pixel scale rounded up to the next step, so small changes of size reuse the texture.
+    private static float RenderScale(float pixelScale)
+    {
+        float steps = MathF.Ceiling(MathF.Log2(pixelScale) * StepsPerOctave - 1e-3f);
+        return MathF.Pow(2f, steps / StepsPerOctave);
+    }
+
+    private void Render(Entry entry, Text text, in Key key, Vector2 renderSize, float scale, Color color)
+    {
+        entry.Key = key;
+        entry.Value = text.Value;
+        entry.Valid = true;
+        var opaque = color.WithAlpha(1f);
+        if (!_painter.Bounds(text, renderSize, scale, out var bounds) || bounds.Width < 1f || bounds.Height < 1f)
+        {
+            entry.Empty = true;
+            return;
+        }
+        entry.Empty = false;
+        // Whole pixels, so a text drawn at its own scale lands on the pixel grid.
+        float x0 = MathF.Floor(bounds.X), y0 = MathF.Floor(bounds.Y);
+        int w = System.Math.Min(MaxTextureSide, (int)MathF.Ceiling(bounds.X + bounds.Width - x0));
+        int h = System.Math.Min(MaxTextureSide, (int)MathF.Ceiling(bounds.Y + bounds.Height - y0));
+        entry.Bounds = new Rectangle(x0, y0, w, h);
+        if (entry.Target.Id == 0 || entry.Target.Texture.Width < w || entry.Target.Texture.Height < h)
+        {
+            entry.Unload();
+            entry.Target = Raylib.LoadRenderTexture(System.Math.Max(w, entry.Target.Texture.Width), System.Math.Max(h, entry.Target.Texture.Height));
+            Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(entry.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour blends as usual; alpha accumulates, so the texture holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _painter.Draw(text, renderSize, scale, opaque, new Vector2(-x0, -y0));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        RenderedThisFrame++;
+    }
+
+    private readonly record struct Key(
+        float FontSize, TextAnchor Alignment, bool Bold, float LineSpacing, float LetterSpacing, bool Shrink,
+        bool Shadow, Color ShadowColor, Vector2 ShadowOffset, Color OutlineColor, float OutlineWidth,
+        Vector2 Size, float Scale, Color Rgb)
+    {
+        public Key(Text t, Vector2 size, float scale, Color color)
+            : this(t.FontSize, t.Alignment, t.Bold, t.LineSpacing, t.LetterSpacing, t.ShrinkToFit, t.Shadow, t.ShadowColor,
+                t.ShadowOffset, t.OutlineColor, t.OutlineWidth, Round(size), scale, color.WithAlpha(1f))
+        {
+        }
+
+        // Sizes within a hundredth of a pixel are the same size.
+        private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X * 100f) / 100f, MathF.Round(v.Y * 100f) / 100f);
+    }
+
+    private sealed class Entry
+    {
+        public Key Key;
+        public string Value = "";
+        public bool Valid, Empty;
+        public int LastUsed;
+        public Rectangle Bounds;
+        public RenderTexture2D Target;
+
+        public void Unload()
+        {
+            if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
+            Target = default;
+            Valid = false;
+        }
+    }
+}
