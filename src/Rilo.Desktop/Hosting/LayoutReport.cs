@@ -96,14 +96,15 @@ public static class LayoutReport
         json.WriteEndObject();
     }
 
-    // Cut pieces stay in the chain's array until the end of the frame, inactive.
+    // Cut pieces stay in the chain's array until the end of the frame, inactive; a reversible chain's end piece
+    // stands in two slots (its own and the one it moved into) and is one piece.
     private static int KeptPieces(Rilo.Platform.Core.Transform[]? pieces)
     {
         if (pieces == null) return 0;
-        int n = 0;
-        for (int i = 0; i < pieces.Length; i++)
-            if (pieces[i] != null && pieces[i].GameObject.ActiveSelf && !pieces[i].GameObject.IsDestroyPending && !pieces[i].GameObject.IsDestroyed) n++;
-        return n;
+        var kept = new HashSet<Rilo.Platform.Core.Transform>();
+        foreach (var p in pieces)
+            if (p != null && p.GameObject.ActiveSelf && !p.GameObject.IsDestroyPending && !p.GameObject.IsDestroyed) kept.Add(p);
+        return kept.Count;
     }
 
     private static double Round(float v) => Math.Round(v, 4);

@@ -33,7 +33,7 @@ public sealed class AutoplaySession
     {
         Levels = levels;
         _pilot = new AutoPilot(pilot ?? new PilotSettings());
-        _recorder = new PlayRecorder(sections);
+        _recorder = new PlayRecorder(sections.Prepend(new PilotSection(_pilot.Settings)).ToList());
     }
 
     /// <summary>The pilot of this session.</summary>

@@ -64,18 +64,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Start()
-    {
-        var lm = LevelManager.Instance;
-        if (lm != null) lm.OnLevelLoadIsDone += HandleLevelLoadIsDone;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        var lm = LevelManager.Instance;
-        if (lm != null) lm.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-    }
+    protected override void Start() => Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
 
     /// <inheritdoc />
     protected override void Update()

@@ -129,18 +129,7 @@ public sealed class LevelManager : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Start()
-    {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameWin += HandleGameWin;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        var gm = GameManager.Instance;
-        if (gm != null) gm.OnGameWin -= HandleGameWin;
-    }
+    protected override void Start() => Listen(GameManager.Instance, nameof(GameManager.OnGameWin), HandleGameWin);
 
     /// <summary>Starts loading a level number; ignored while a load is in progress.</summary>
     public void LoadLevel(int levelID)

@@ -29,8 +29,16 @@ public sealed partial class CarsCannon
     /// <summary>The first pooled car neither launched nor queued; null with an error log when there is none.</summary>
     public Car? GetCarNotQueuedAndNotUsed()
     {
+        // A car driving out of a full lot counts as free, yet it is on its way to the next queue by the road out;
+        // it is taken only when no other car is free, so that it is not snatched off the road.
+        Car? leaving = null;
         foreach (var car in carsBufor)
-            if (!car.used && !IsInQueue(car)) return car;
+        {
+            if (car.used || IsInQueue(car)) continue;
+            if (!car.IsLeaving) return car;
+            leaving ??= car;
+        }
+        if (leaving != null) return leaving;
         World?.Log.Error("[Rilo] GetCarNotQueued ::: BŁĄD: All cars in bufor are in queue?!");
         return null;
     }

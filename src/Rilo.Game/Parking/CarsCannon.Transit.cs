@@ -7,6 +7,8 @@ namespace Rilo.Game.Parking;
 
 public sealed partial class CarsCannon
 {
+    private const float MaxCoinWaitAfterTransit = 4f;
+
     /// <summary>Removes every pending transit start from the pool's cars.</summary>
     public void ClearOnCarParkEvent()
     {
@@ -83,7 +85,7 @@ public sealed partial class CarsCannon
         if (chunk > 0)
         {
             PlatformAt(chunk - 1)?.DisableObjects();
-            Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk - 1);
+            StartCoroutine(HideLeftCoinsCor(chunk - 1));
         }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
         if (chunk <= LevelManager.LastPlatform)
@@ -92,6 +94,20 @@ public sealed partial class CarsCannon
             if (World!.Input.Held) CurrentSzlaban?.Open();
         }
         wowTxtAnim?.Hide();
+    }
+
+    // The coins of the way out stay until the cars still driving out have passed them (a few seconds at most).
+    private IEnumerator HideLeftCoinsCor(int chunk)
+    {
+        float until = Time.RealtimeSinceStartup + MaxCoinWaitAfterTransit;
+        while (Time.RealtimeSinceStartup < until && AnyCarLeaving()) yield return null;
+        Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk);
+    }
+
+    private bool AnyCarLeaving()
+    {
+        foreach (var car in carsBufor) if (car.IsLeaving) return true;
+        return false;
     }
 
     private static void ShowFinishParticles(Brisko.Platform? platform)

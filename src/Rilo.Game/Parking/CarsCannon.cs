@@ -130,26 +130,6 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     /// <inheritdoc />
     protected override void Start() => StartCoroutine(StartCor());
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        var lm = LevelManager.Instance;
-        if (lm != null)
-        {
-            lm.OnLevelLoadStarts -= HandleLevelLoadStarts;
-            lm.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-            lm.OnLevelUnload -= HandleLevelUnload;
-        }
-        var gm = GameManager.Instance;
-        if (gm != null)
-        {
-            gm.OnStartTransitToAnotherPlatform -= HandleStartTransitToAnotherPlatform;
-            gm.OnGameContinue -= HandleGameContinue;
-            gm.OnGameOver -= HandleGameOver;
-            gm.OnGameWin -= HandleGameWin;
-        }
-    }
-
     private IEnumerator StartCor()
     {
         BoardManager.Instance?.ShowBoard(Board.loadingScreen);
@@ -158,17 +138,17 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         var lm = LevelManager.Instance;
         if (lm != null)
         {
-            lm.OnLevelLoadStarts += HandleLevelLoadStarts;
-            lm.OnLevelLoadIsDone += HandleLevelLoadIsDone;
-            lm.OnLevelUnload += HandleLevelUnload;
+            Listen(lm, nameof(LevelManager.OnLevelLoadStarts), HandleLevelLoadStarts);
+            Listen(lm, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
+            Listen(lm, nameof(LevelManager.OnLevelUnload), HandleLevelUnload);
         }
         var gm = GameManager.Instance;
         if (gm != null)
         {
-            gm.OnStartTransitToAnotherPlatform += HandleStartTransitToAnotherPlatform;
-            gm.OnGameContinue += HandleGameContinue;
-            gm.OnGameOver += HandleGameOver;
-            gm.OnGameWin += HandleGameWin;
+            Listen(gm, nameof(GameManager.OnStartTransitToAnotherPlatform), HandleStartTransitToAnotherPlatform);
+            Listen(gm, nameof(GameManager.OnGameContinue), HandleGameContinue);
+            Listen(gm, nameof(GameManager.OnGameOver), HandleGameOver);
+            Listen(gm, nameof(GameManager.OnGameWin), HandleGameWin);
         }
         // The first load may have finished before these subscriptions; catch up on what it missed.
         if (lm != null && lm.isLevelLoaded && !lm.loadingLevel) HandleLevelLoadIsDone();

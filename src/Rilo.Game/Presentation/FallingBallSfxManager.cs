@@ -61,20 +61,12 @@ public sealed class FallingBallSfxManager : Behaviour
     protected override void Start()
     {
         MakeSources();
-        if (soundSwitch != null) soundSwitch.OnChanged += HandleSoundSwitch;
-        if (vibrationSwitch != null) vibrationSwitch.OnChanged += HandleVibrationSwitch;
-        if (qualitySwitch != null) qualitySwitch.OnChanged += HandleQualitySwitch;
+        Listen<bool>(soundSwitch, nameof(SettingSwitch.OnChanged), HandleSoundSwitch);
+        Listen<bool>(vibrationSwitch, nameof(SettingSwitch.OnChanged), HandleVibrationSwitch);
+        Listen<bool>(qualitySwitch, nameof(SettingSwitch.OnChanged), HandleQualitySwitch);
         UpdateSfxObject();
         UpdateVibrationObject();
         UpdateHqObject();
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (soundSwitch != null) soundSwitch.OnChanged -= HandleSoundSwitch;
-        if (vibrationSwitch != null) vibrationSwitch.OnChanged -= HandleVibrationSwitch;
-        if (qualitySwitch != null) qualitySwitch.OnChanged -= HandleQualitySwitch;
     }
 
     /// <summary>Plays a clip at volume 1 and pitch 1 when sound is on.</summary>

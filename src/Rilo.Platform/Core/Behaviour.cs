@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Tasks;
 
@@ -19,12 +20,15 @@ namespace Rilo.Platform.Core;
 /// 9. tasks waiting for the end of the frame resume;
 /// 10. objects destroyed this frame get OnDisable and OnDestroy and leave the scene.
 /// OnApplicationPause and OnApplicationFocus come from the host between frames.
-/// Disabling or destroying a behaviour stops its frame tasks and delayed calls. An exception thrown by a physics
+/// Disabling or destroying a behaviour stops its frame tasks and delayed calls; destroying it also removes the
+/// handlers it added to other objects' events with Listen. An exception thrown by a physics
 /// callback, a task or a delayed call is logged with its stack trace and stops only that callback, task or call.
 /// </summary>
 public abstract class Behaviour : Component
 {
     internal bool Started;
+
+    private List<Subscription>? _subscriptions;
 
     /// <summary>Called once before the behaviour's first Update.</summary>
     protected internal virtual void Start() { }
@@ -90,4 +94,36 @@ public abstract class Behaviour : Component
 
     /// <summary>True while a delayed call of the method (or any, when null) is pending.</summary>
     public bool IsInvoking(string? method = null) => World?.Tasks.IsInvoking(this, method) ?? false;
+
+    /// <summary>
+    /// Adds a handler to a source's event, named with nameof (Listen(game, nameof(GameManager.OnGameWin), HandleWin)),
+    /// and removes it when this behaviour is destroyed. A null source is skipped.
+    /// </summary>
+    protected void Listen(object? source, string eventName, Action handler) => Subscribe(source, eventName, handler);
+
+    /// <summary>Adds a handler with an argument to a source's event until this behaviour is destroyed.</summary>
+    protected void Listen<T>(object? source, string eventName, Action<T> handler) => Subscribe(source, eventName, handler);
+
+    /// <summary>Removes every handler added with Listen; runs when the behaviour is destroyed.</summary>
+    internal void StopListening()
+    {
+        if (_subscriptions == null) return;
+        foreach (var s in _subscriptions) s.Event.RemoveEventHandler(s.Source, s.Handler);
+        _subscriptions = null;
+    }
+
+    private void Subscribe(object? source, string eventName, Delegate handler)
+    {
+        if (source == null) return;
+        var info = source.GetType().GetEvent(eventName, BindingFlags.Instance | BindingFlags.Public);
+        if (info == null || info.EventHandlerType != handler.GetType())
+        {
+            WorldOrCurrent?.Log.Error($"[Rilo] {source.GetType().Name} has no event {eventName} taking a {handler.GetType().Name}");
+            return;
+        }
+        info.AddEventHandler(source, handler);
+        (_subscriptions ??= new List<Subscription>()).Add(new Subscription(source, info, handler));
+    }
+
+    private readonly record struct Subscription(object Source, EventInfo Event, Delegate Handler);
 }

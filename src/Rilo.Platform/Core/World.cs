@@ -314,6 +314,7 @@ public sealed class World
         Disable(c);
         if (c is Behaviour b) Tasks.StopAll(b);
         if (c.Awoken) c.OnDestroy();
+        if (c is Behaviour listener) listener.StopListening();
         c.Destroyed = true;
         _behavioursRemoved = true;
     }

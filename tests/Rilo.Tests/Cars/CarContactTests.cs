@@ -61,15 +61,17 @@ public class CarContactTests
     }
 
     [Theory]
-    [InlineData(1, 1, true, 1)]
-    [InlineData(2, 1, true, 1)]
-    [InlineData(1, 2, true, 2)]
-    [InlineData(2, 1, false, 0)]
-    public void PassingATrainsWarningVolumesCountsOneNearMissPerTrain(int wagons, int trains, bool enabled, int nearMisses)
+    [InlineData(1, 1, true, 4.5f, 1)]
+    [InlineData(2, 1, true, 4.5f, 1)]
+    [InlineData(1, 2, true, 4.5f, 2)]
+    [InlineData(2, 1, false, 4.5f, 0)]
+    [InlineData(2, 1, true, 12f, 2)]
+    public void PassingATrainsOverlappingWarningVolumesCountsOneNearMissPerPass(int wagons, int trains, bool enabled, float spacing, int nearMisses)
     {
         var s = new CarScene();
-        // Beside the lane: the warning volumes reach the car, the wagons do not.
-        for (int t = 0; t < trains; t++) s.AddTrain(CarScene.Origin + new Vector3(2.4f, 0f, 6f + t * 9f), 0f, wagons, enabled);
+        // Beside the lane: the warning volumes reach the car, the wagons do not. Wagons 4.5 apart have overlapping
+        // volumes (one pass); 12 apart the car leaves the first volume before it meets the second (a second pass).
+        for (int t = 0; t < trains; t++) s.AddTrain(CarScene.Origin + new Vector3(2.4f, 0f, 6f + t * 9f), 0f, wagons, enabled, spacing);
         s.Launch();
 
         Assert.True(s.RunUntilParked());

@@ -87,9 +87,9 @@ public sealed class CarScene
 
     /// <summary>
     /// A standing train: a kinematic body with wagons 4 long, 2.3 wide and 3 high placed one after another along
-    /// its forward axis, each with a warning volume 0.8 wider on each side and 0.8 longer at each end.
+    /// its forward axis (spacing apart), each with a warning volume 0.8 wider on each side and 0.8 longer at each end.
     /// </summary>
-    public Train AddTrain(Vector3 position, float yaw, int wagons = 1, bool enabled = true)
+    public Train AddTrain(Vector3 position, float yaw, int wagons = 1, bool enabled = true, float spacing = 4.5f)
     {
         var go = new GameObject("Train");
         var body = go.AddComponent<Rigidbody>();
@@ -98,7 +98,7 @@ public sealed class CarScene
         var train = go.AddComponent<Train>();
         train.enabledTrain = enabled;
         for (int i = 0; i < wagons; i++)
-            TestWagon.Add(go.Transform, "Wagon " + i, new Vector3(0f, 0f, i * 4.5f));
+            TestWagon.Add(go.Transform, "Wagon " + i, new Vector3(0f, 0f, i * spacing));
         go.Transform.SetPositionAndRotation(position, MathX.Euler(0f, yaw, 0f));
         World.ActiveScene.Add(go);
         return train;

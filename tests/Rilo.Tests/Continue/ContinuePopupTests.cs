@@ -79,13 +79,13 @@ public class ContinuePopupTests
     }
 
     [Fact]
-    public void The_stats_show_the_parked_cars_of_all_the_cars_of_the_level()
+    public void The_stats_show_the_parked_cars_and_the_progress_line_their_share_of_the_level()
     {
         var f = new ContinueFixture();
         f.CrashedOn(0);
         int all = Brisko.ScenePrefabsManager.Instance!.GetCarsAmountInAllPlatform();
         int parked = Rilo.Game.Parking.CarsCannon.Instance!.GetParkedCars();
-        Assert.Equal(parked + " / " + all, f.Popup.parkedCarsValue!.Value);
+        Assert.Equal(parked.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Popup.parkedCarsValue!.Value);
         Assert.Equal("Completed " + ContinueGameController.CompletedPercent(parked, all) + "%", f.Popup.parkedTxt!.Value);
     }
 }

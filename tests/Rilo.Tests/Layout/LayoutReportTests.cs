@@ -31,6 +31,31 @@ public class LayoutReportTests
         }
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(19)]
+    public void A_chain_counts_the_pieces_it_keeps_once_each(int level)
+    {
+        // One-way chains keep pieces 0 to keep; reversible ones pieces 0 to keep - 1 and their end piece.
+        using var doc = JsonDocument.Parse(LayoutReport.DumpLayoutJson(level));
+        int checkedChains = 0;
+        foreach (var p in doc.RootElement.GetProperty("platforms").EnumerateArray())
+        foreach (var s in p.GetProperty("slots").EnumerateArray().Where(s => !s.GetProperty("removed").GetBoolean()))
+        {
+            bool reversible = s.GetProperty("kind").GetInt32() is 1 or 3;
+            foreach (var chain in new[] { "A", "B" })
+            {
+                float fill = s.GetProperty("fill" + chain).GetSingle();
+                if (fill <= 0f || s.GetProperty("fill" + (chain == "A" ? "B" : "A")).GetSingle() > 0f) continue;
+                int n = s.GetProperty("templatePieces").GetInt32();
+                int keep = Rilo.Game.Parking.Trains.ChainShortener.KeepIndex(n, fill, reversible);
+                Assert.Equal(System.Math.Min(n, keep + 1), s.GetProperty("pieces" + chain).GetInt32());
+                checkedChains++;
+            }
+        }
+        Assert.True(checkedChains > 0);
+    }
+
     [Fact]
     public void A_negative_level_gives_an_error_instead_of_a_layout()
     {

@@ -31,14 +31,14 @@ public static class PlayReport
                 json.WriteStartObject();
                 WriteAttempt(r, json);
                 foreach (var s in sections)
-                    if (includeMeasured || !s.IsMeasured) s.WriteAttempt(r, json);
+                    if (includeMeasured || s.IsOutcome) s.WriteAttempt(r, json);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
             WriteSummary(records, stopReason, json);
             foreach (var s in sections)
             {
-                if (string.IsNullOrEmpty(s.Name) || (!includeMeasured && s.IsMeasured)) continue;
+                if (string.IsNullOrEmpty(s.Name) || (!includeMeasured && !s.IsOutcome)) continue;
                 json.WritePropertyName(s.Name);
                 s.Write(json);
             }

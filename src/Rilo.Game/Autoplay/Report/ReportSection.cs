@@ -19,6 +19,12 @@ public abstract class ReportSection
     /// </summary>
     public virtual bool IsMeasured => false;
 
+    /// <summary>
+    /// True when the section tells what happened in the run; false for measured sections and for those that only
+    /// say how the run was made (the pilot). Only outcome sections count when a replay is compared.
+    /// </summary>
+    public virtual bool IsOutcome => !IsMeasured;
+
     /// <summary>An attempt began (the run started on its first platform).</summary>
     public virtual void AttemptStarted(LevelRecord record, World world) { }
 

@@ -22,7 +22,7 @@ public static class PlatformTemplate
     /// <summary>Coin spots along the road out.</summary>
     public const int CoinSpots = 5;
 
-    private const float CoinHeight = 1f, FirstCoin = 2.5f, CoinSpacing = 3f;
+    private const float CoinHeight = 1f, FirstCoin = 1.2f, CoinSpacing = 1f;
     private const float PadRadius = 4.6f;
     private static readonly Vector3 AimZoneSize = new(PlatformGeometry.RoadWidth, 3f, 1f);
     private static readonly Vector3 ExitZoneSize = new(PlatformGeometry.RoadWidth, 4f, 2f);
@@ -54,8 +54,8 @@ public static class PlatformTemplate
         platform.parking = LotBuilder.Build(p, out var moving);
         platform.movingParking = moving;
         platform.carOrganizer = Organizer(p);
-        platform.roadOut = RoadOut(p, out var end, out var coins);
-        platform.winCoinPlaces = coins;
+        platform.roadOut = RoadOut(p, out var end);
+        platform.winCoinPlaces = ExitCoinPlaces(p);
         shell.endTrans = end;
         var fireworksAt = Nodes.Empty(p, "Fireworks", PlatformGeometry.LotCentre);
         platform.platformParticles = PlatformFireworks.Build(fireworksAt);
@@ -125,14 +125,21 @@ public static class PlatformTemplate
     }
 
     // The road out turns about the exit; its pieces run along its local -Z, which the layout's half turn points ahead.
-    private static Transform RoadOut(Transform p, out Transform end, out Transform[] coins)
+    private static Transform RoadOut(Transform p, out Transform end)
     {
         var road = Nodes.Empty(p, "RoadOut", PlatformGeometry.ExitPoint, 180f);
         RoadBuilder.Straight(road, "Bridge", 0f, -PlatformGeometry.RoadOutLength, bridge: true);
-        coins = new Transform[CoinSpots];
-        for (int i = 0; i < CoinSpots; i++)
-            coins[i] = Nodes.Empty(road, "CoinPlace " + i, new Vector3(0f, CoinHeight, -(FirstCoin + i * CoinSpacing)), 180f);
         end = Nodes.Empty(road, "End", new Vector3(0f, 0f, -PlatformGeometry.RoadOutLength), 180f);
         return road;
+    }
+
+    // The coins of the way out lie on the exit lane, nearest the exit first, where every leaving car converges on
+    // the organizer and still drives with its collider on; past the organizer cars glide and are queued unseen.
+    private static Transform[] ExitCoinPlaces(Transform p)
+    {
+        var coins = new Transform[CoinSpots];
+        for (int i = 0; i < CoinSpots; i++)
+            coins[i] = Nodes.Empty(p, "CoinPlace " + i, PlatformGeometry.ExitPoint + new Vector3(0f, CoinHeight, -(FirstCoin + i * CoinSpacing)), 180f);
+        return coins;
     }
 }

@@ -28,9 +28,6 @@ public sealed class ScenePrefabsManager : Behaviour
     /// <summary>The platform of each shell, index = chunk.</summary>
     public Platform[] levelPlatforms = Array.Empty<Platform>();
 
-    private GameManager? _gameManager;
-    private FallingBallSfxManager? _sfx;
-
     /// <summary>The layout of the loaded level, or null while none is loaded.</summary>
     public static ScenePrefabsManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
 
@@ -43,19 +40,8 @@ public sealed class ScenePrefabsManager : Behaviour
     protected override void Awake()
     {
         BuildLevel();
-        _gameManager = GameManager.Instance;
-        if (_gameManager != null) _gameManager.OnEndTransitToAnotherPlatform += HandleEndTransitToAnotherPlatform;
-        _sfx = FallingBallSfxManager.Instance;
-        if (_sfx != null) _sfx.OnQualityChange += HandleQualityChange;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_gameManager != null && _gameManager.IsAlive) _gameManager.OnEndTransitToAnotherPlatform -= HandleEndTransitToAnotherPlatform;
-        if (_sfx != null && _sfx.IsAlive) _sfx.OnQualityChange -= HandleQualityChange;
-        _gameManager = null;
-        _sfx = null;
+        Listen(GameManager.Instance, nameof(GameManager.OnEndTransitToAnotherPlatform), HandleEndTransitToAnotherPlatform);
+        Listen(FallingBallSfxManager.Instance, nameof(FallingBallSfxManager.OnQualityChange), HandleQualityChange);
     }
 
     /// <summary>Rails of a chunk: none on the first platform of the first level, else one to three (two or three from level 10).</summary>

@@ -14,8 +14,7 @@ public sealed partial class Car
     /// <summary>Glides the car, in real time, onto t and then hands it to the launcher for the queue of platform chunkID.</summary>
     public void LerpToTransform(Transform t, int chunkID)
     {
-        SetCollider(false);
-        state = State.lerpToTransformCorutine;
+        Enter(State.lerpToTransformCorutine);
         StopAllCoroutines();
         StartCoroutine(LerpToTransformCor(t, chunkID));
     }

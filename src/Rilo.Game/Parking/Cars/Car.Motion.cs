@@ -51,17 +51,7 @@ public sealed partial class Car
         if (arrived) BeginParking();
     }
 
-    private void BeginParking()
-    {
-        feverEffectAnimation?.SetActive(false);
-        SetEmission(ParkingEmission);
-        state = State.lerpPositionAndRotationToParkingPlace;
-        PaintStopLights(true);
-        EnableStopLights();
-        EnableSkidmarks();
-        bDriftR = Vector3.Dot(trans!.Right, placeTrans!.Forward) > 0f;
-        PlayDriftSound();
-    }
+    private void BeginParking() => Enter(State.lerpPositionAndRotationToParkingPlace);
 
     private void StepIntoPlace(float dt)
     {
@@ -95,8 +85,7 @@ public sealed partial class Car
     {
         if (debug) Log("currentLerpSpeed = " + currentLerpSpeed);
         trans!.SetPositionAndRotation(placeTrans!.Position, placeTrans.Rotation);
-        if (carParent != null) carParent.LocalRotation = ident;
-        if (body != null) body.LocalRotation = bodyIdent;
+        ResetRestPose();
         Enabled = false;
         waitForExit = true;
         showSkidmarks = false;
@@ -117,7 +106,7 @@ public sealed partial class Car
         if (MathX.Angle(t.Rotation, look) < FacingExitAngle)
         {
             t.Rotation = look;
-            state = State.exitForwardToExitPoint;
+            Enter(State.exitForwardToExitPoint);
         }
     }
 

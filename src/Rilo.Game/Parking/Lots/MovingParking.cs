@@ -61,7 +61,7 @@ public sealed class MovingParking : Behaviour
         if (_subscribed == null)
         {
             _subscribed = GameManager.Instance;
-            if (_subscribed != null) _subscribed.OnGameRun += HandleGameRun;
+            Listen(_subscribed, nameof(GameManager.OnGameRun), HandleGameRun);
         }
     }
 
@@ -88,10 +88,4 @@ public sealed class MovingParking : Behaviour
         }
     }
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_subscribed != null && _subscribed.IsAlive) _subscribed.OnGameRun -= HandleGameRun;
-        _subscribed = null;
-    }
 }

@@ -67,8 +67,6 @@ public sealed partial class Train : Behaviour
     /// <summary>Effects shown only with high quality on.</summary>
     public GameObject[] particlesObjects = Array.Empty<GameObject>();
 
-    private GameManager? _gameManager;
-    private LevelManager? _levelManager;
     private bool _initialised;
 
     /// <summary>Sets the train up for its platform; called once per train by the platform when the level is built.</summary>
@@ -161,17 +159,8 @@ public sealed partial class Train : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        _levelManager = LevelManager.Instance;
-        if (_levelManager != null) _levelManager.OnLevelLoadIsDone += HandleGameRun;
-        _gameManager = GameManager.Instance;
-        if (_gameManager != null) _gameManager.OnStartTransitToAnotherPlatform += HandleTransitToAnotherPlatform;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_gameManager != null && _gameManager.IsAlive) _gameManager.OnStartTransitToAnotherPlatform -= HandleTransitToAnotherPlatform;
-        if (_levelManager != null && _levelManager.IsAlive) _levelManager.OnLevelLoadIsDone -= HandleGameRun;
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleGameRun);
+        Listen(GameManager.Instance, nameof(GameManager.OnStartTransitToAnotherPlatform), HandleTransitToAnotherPlatform);
     }
 
     /// <inheritdoc />

@@ -80,42 +80,20 @@ public sealed partial class FallingBallCamera : Behaviour
         _levels = LevelManager.Instance;
         if (_levels != null)
         {
-            _levels.OnLevelLoadStarts += HandleLevelLoadStarts;
-            _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
-            _levels.OnLevelNextChunk += HandleLevelNextChunk;
+            Listen(_levels, nameof(LevelManager.OnLevelLoadStarts), HandleLevelLoadStarts);
+            Listen(_levels, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
+            Listen(_levels, nameof(LevelManager.OnLevelNextChunk), HandleLevelNextChunk);
         }
         _game = GameManager.Instance;
         if (_game != null)
         {
-            _game.OnGameOver += HandleGameOver;
-            _game.OnGameWin += HandleGameWin;
-            _game.OnGameRun += HandleLevelRun;
-            _game.OnStartTransitToAnotherPlatform += HandleStartTransitionToAnotherPlatform;
-            _game.OnEndTransitToAnotherPlatform += HandleEndTransitionToAnotherPlatform;
-            _game.OnGameContinue += HandleContinueGame;
+            Listen(_game, nameof(GameManager.OnGameOver), HandleGameOver);
+            Listen(_game, nameof(GameManager.OnGameWin), HandleGameWin);
+            Listen(_game, nameof(GameManager.OnGameRun), HandleLevelRun);
+            Listen(_game, nameof(GameManager.OnStartTransitToAnotherPlatform), HandleStartTransitionToAnotherPlatform);
+            Listen(_game, nameof(GameManager.OnEndTransitToAnotherPlatform), HandleEndTransitionToAnotherPlatform);
+            Listen(_game, nameof(GameManager.OnGameContinue), HandleContinueGame);
         }
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_levels != null && _levels.IsAlive)
-        {
-            _levels.OnLevelLoadStarts -= HandleLevelLoadStarts;
-            _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-            _levels.OnLevelNextChunk -= HandleLevelNextChunk;
-        }
-        if (_game != null && _game.IsAlive)
-        {
-            _game.OnGameOver -= HandleGameOver;
-            _game.OnGameWin -= HandleGameWin;
-            _game.OnGameRun -= HandleLevelRun;
-            _game.OnStartTransitToAnotherPlatform -= HandleStartTransitionToAnotherPlatform;
-            _game.OnEndTransitToAnotherPlatform -= HandleEndTransitionToAnotherPlatform;
-            _game.OnGameContinue -= HandleContinueGame;
-        }
-        _levels = null;
-        _game = null;
     }
 
     /// <summary>A level load began: the win latch clears and the level's fog distances apply.</summary>

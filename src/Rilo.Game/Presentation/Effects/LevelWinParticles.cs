@@ -14,9 +14,6 @@ public sealed class LevelWinParticles : Behaviour
     /// <summary>The burst may play; cleared when it plays, set again by each finished level load.</summary>
     public bool allowShow = true;
 
-    private LevelManager? _levels;
-    private GameManager? _game;
-
     /// <summary>The level-win burst of the loaded scenes, or null.</summary>
     public static LevelWinParticles? Instance => SingleInstance.Get(ref instance);
 
@@ -30,20 +27,9 @@ public sealed class LevelWinParticles : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        _levels = LevelManager.Instance;
-        if (_levels != null) _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
         // Nothing else asks for the burst, so it goes off with the win itself.
-        _game = GameManager.Instance;
-        if (_game != null) _game.OnGameWin += HandleGameWin;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_levels != null && _levels.IsAlive) _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-        if (_game != null && _game.IsAlive) _game.OnGameWin -= HandleGameWin;
-        _levels = null;
-        _game = null;
+        Listen(GameManager.Instance, nameof(GameManager.OnGameWin), HandleGameWin);
     }
 
     /// <summary>Plays the burst, unless it already played for this level.</summary>

@@ -30,7 +30,6 @@ public sealed partial class FallingBallColorManager : Behaviour
     public int lastColorSettingsID = -1;
 
     private readonly ColorSettings _fallback = ColorThemes.Fallback();
-    private LevelManager? _levels;
     private bool _fever;
 
     /// <summary>Raised when the theme index changes.</summary>
@@ -67,15 +66,7 @@ public sealed partial class FallingBallColorManager : Behaviour
     {
         currentColorSettingsID = LevelManager.currentLevelID;
         UpdateColors();
-        _levels = LevelManager.Instance;
-        if (_levels != null) _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_levels != null && _levels.IsAlive) _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-        _levels = null;
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
     }
 
     /// <summary>Raises <see cref="OnColorChange"/> when the index changed and writes the theme into the background.</summary>

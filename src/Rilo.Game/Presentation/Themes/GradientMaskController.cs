@@ -29,9 +29,6 @@ public sealed class GradientMaskController : Behaviour
     public bool show = true;
 
     private readonly FallingBallColorManager.ColorSettings _fallback = ColorThemes.Fallback();
-    private GameManager? _game;
-    private LevelManager? _levels;
-    private FallingBallColorManager? _subscribedColors;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -43,33 +40,12 @@ public sealed class GradientMaskController : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        _game = GameManager.Instance;
-        if (_game != null)
-        {
-            _game.OnGameRun += HandleLevelRun;
-            _game.OnGameRestart += HandleLevelRestart;
-            _game.OnGameWin += HandleLevelWin;
-        }
-        _levels = LevelManager.Instance;
-        if (_levels != null) _levels.OnLevelLoadIsDone += HandleLevelLoadIsDone;
-        _subscribedColors = colorManager;
-        if (_subscribedColors != null) _subscribedColors.OnColorChange += HandleColorChange;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_game != null && _game.IsAlive)
-        {
-            _game.OnGameRun -= HandleLevelRun;
-            _game.OnGameRestart -= HandleLevelRestart;
-            _game.OnGameWin -= HandleLevelWin;
-        }
-        if (_levels != null && _levels.IsAlive) _levels.OnLevelLoadIsDone -= HandleLevelLoadIsDone;
-        if (_subscribedColors != null && _subscribedColors.IsAlive) _subscribedColors.OnColorChange -= HandleColorChange;
-        _game = null;
-        _levels = null;
-        _subscribedColors = null;
+        var game = GameManager.Instance;
+        Listen(game, nameof(GameManager.OnGameRun), HandleLevelRun);
+        Listen(game, nameof(GameManager.OnGameRestart), HandleLevelRestart);
+        Listen(game, nameof(GameManager.OnGameWin), HandleLevelWin);
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleLevelLoadIsDone);
+        Listen(colorManager, nameof(FallingBallColorManager.OnColorChange), HandleColorChange);
     }
 
     /// <summary>Starts fading the mask in; nothing when it is already shown or showing.</summary>

@@ -128,7 +128,7 @@ public sealed partial class ContinueGameController : BoardScreen
         }
 
         var currency = CurrencyManager.Instance;
-        if (parkedCarsValue != null) parkedCarsValue.Value = Number(parked) + " / " + Number(all);
+        if (parkedCarsValue != null) parkedCarsValue.Value = Number(parked);
         if (missesValue != null) missesValue.Value = Number(currency?.currentMisses ?? 0);
         if (coinsValue != null) coinsValue.Value = Number(currency?.currentCoins ?? 0);
         showCountDown = false;

@@ -1,0 +1,133 @@
+using Rilo.Game.Sdk;
+using Rilo.Game.Sdk.Mediation;
+using Rilo.Game.Sdk.RemoteConfig;
+using Rilo.Game.Sdk.StandIns;
+using Rilo.Platform.Services;
+using Rilo.Platform.Services.Simulated;
+
+namespace Rilo.Tests.Sdk;
+
+public sealed class MediationTests
+{
+    private static BareSdk Started(string region = "US", Dictionary<string, string>? modes = null)
+    {
+        var sdk = new BareSdk(region: region, modes: modes);
+        Assert.True(sdk.Host.RunUntil(() => Marlo.InitializationComplete && Marlo.IsRewardedReady("GAME"), 5f));
+        return sdk;
+    }
+
+    [Fact]
+    public void TheAdvertisingConsentReachesTheServiceBeforeItStarts()
+    {
+        var sdk = Started();
+        var service = (SimulatedMediation)sdk.World.Services.Mediation!;
+        Assert.True(service.Consent);
+        Assert.True(service.ConsentBeforeStart);
+    }
+
+    [Fact]
+    public void AVideoThatCannotShowFailsForThePlacementAskedFor()
+    {
+        var sdk = Started();
+        sdk.World.FindFirst<SimulatedRewardedVideo>()!.Mode = StandInMode.NoFill;
+        var failed = new List<string>();
+        sdk.Marlo.ironSource!.VideoFailEvent += failed.Add;
+        Marlo.ShowRewarded("shop");
+        Assert.Empty(failed);
+        sdk.Host.Step();
+        Assert.Equal(new[] { "shop" }, failed);
+    }
+
+    [Theory]
+    // seconds after the close that the reward arrives (null: never), the outcome
+    [InlineData(0.5f, "success")]
+    [InlineData(null, "cancel")]
+    public void AVideosOutcomeComesASecondAfterItClosedSoALateRewardCounts(float? rewardAfter, string outcome)
+    {
+        var sdk = Started();
+        var p = sdk.Marlo.ironSource!;
+        string? got = null;
+        Marlo.VideoSuccessEvent += () => got = "success";
+        Marlo.VideoCancelEvent += () => got = "cancel";
+        p.OnNativeMessage("onRewardedVideoAdClosed", "");
+        if (rewardAfter is float t)
+        {
+            sdk.Host.RunSeconds(t);
+            p.OnNativeMessage("onRewardedVideoAdRewarded", "coins");
+        }
+        sdk.Host.RunSeconds(IronSourceProvider.VideoEndWait - (rewardAfter ?? 0f) - 0.1f);
+        Assert.Null(got);
+        sdk.Host.RunSeconds(0.2f);
+        Assert.Equal(outcome, got);
+    }
+
+    [Fact]
+    public void ASecondInterstitialWhileOneShowsDoesNothing()
+    {
+        var sdk = Started();
+        Assert.True(sdk.Host.RunUntil(() => Marlo.IsInterstitialReady("GAME"), 3f));
+        var interstitial = sdk.World.FindFirst<SimulatedInterstitial>()!;
+        Marlo.ShowInterstitial("GAME");
+        Marlo.ShowInterstitial("GAME");
+        sdk.Host.RunSeconds(1f);
+        Assert.True(interstitial.IsOpen);
+        Assert.Single(interstitial.Calls, c => c == "Show GAME");
+    }
+
+    [Theory]
+    [InlineData("", 30f)]
+    [InlineData("0", 30f)]
+    [InlineData("-5", 30f)]
+    [InlineData("NaN", 30f)]
+    [InlineData("Infinity", 30f)]
+    [InlineData("soon", 30f)]
+    [InlineData("12.5", 12.5f)]
+    public void ABadRefreshPeriodIsThirtySeconds(string text, float seconds)
+    {
+        var sdk = Started();
+        Assert.Equal(seconds, BannerMechanism.Instance!.RefreshPeriod(text));
+    }
+
+    [Fact]
+    public void EveryThirdBannerIsACrossPromotionOneWhenTheIntervalIsThree()
+    {
+        var sdk = Started();
+        FirebaseRemoteConfig.Instance!.OnNativeMessage("ConfigJsonReceiver", "{\"QuentaBannerInterval\":\"3\"}");
+        var banner = BannerMechanism.Instance!;
+        var crossPromotion = new List<bool>();
+        for (int i = 0; i < 7; i++)
+        {
+            banner.ShowBanner();
+            crossPromotion.Add(banner.CrossPromotionShown);
+            sdk.Host.RunSeconds(1f);
+        }
+        Assert.Equal(new[] { true, false, false, true, false, false, true }, crossPromotion);
+    }
+
+    [Fact]
+    public void AFailedBannerLoadIsTriedAgainAfterAPauseNotEveryFrame()
+    {
+        var sdk = Started();
+        sdk.World.FindFirst<SimulatedBanner>()!.Mode = StandInMode.Fail;
+        var service = (SimulatedMediation)sdk.World.Services.Mediation!;
+        int Loads() => service.Calls.LastCalls.Count(c => c == "load banner");
+        Marlo.ShowBanner();
+        sdk.Host.RunSeconds(2f);
+        Assert.Equal(1, Loads());
+        sdk.Host.RunSeconds(IronSourceProvider.BannerRetrySeconds);
+        Assert.Equal(2, Loads());
+    }
+
+    [Theory]
+    // region and notice mode, the device id the cross-promotion queue is asked with
+    [InlineData("US", "fill", "headless")]
+    [InlineData("DE", "fail", "0")]
+    public void TheCrossPromotionQueueGetsTheDeviceIdOnlyWithTheAdvertisingConsent(string region, string dialog, string deviceId)
+    {
+        var sdk = new BareSdk(region: region, modes: new() { ["consent.dialog"] = dialog, ["consent.service"] = "ask" });
+        sdk.Host.RunSeconds(1f);
+        var quenta = ((SimulatedNativePlugins)sdk.World.Services.Native!).Get<QuentaPlugin>()!;
+        Assert.Equal(deviceId, quenta.DeviceId);
+        Assert.NotEmpty(quenta.AdvertisingId);
+    }
+}
