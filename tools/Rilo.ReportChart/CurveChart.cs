@@ -9,6 +9,7 @@ namespace Rilo.ReportChart;
 public static class CurveChart
 {
     private const string SecondsAxis = "seconds";
+    private const int TrendLevels = 10;
 
     /// <summary>The chart of a curve.</summary>
     public static PlotModel Build(DifficultyCurve curve)
@@ -29,18 +30,27 @@ public static class CurveChart
         });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "game seconds", Minimum = 0, Key = SecondsAxis });
 
-        var crashes = new LineSeries { Title = "crash rate", Color = OxyColor.FromRgb(214, 69, 65), StrokeThickness = 1.5 };
-        var seconds = new LineSeries { Title = "game seconds", Color = OxyColor.FromRgb(52, 120, 198), StrokeThickness = 1.2, YAxisKey = SecondsAxis };
-        var lost = new ScatterSeries { Title = "not won", MarkerType = MarkerType.Cross, MarkerStroke = OxyColors.Black, MarkerSize = 4 };
-        foreach (var p in curve.Points)
+        var crashes = new LineSeries { Title = "crash rate", Color = OxyColor.FromAColor(120, OxyColor.FromRgb(214, 69, 65)), StrokeThickness = 1 };
+        var trend = new LineSeries { Title = $"crash rate, mean of {TrendLevels} levels", Color = OxyColor.FromRgb(170, 30, 30), StrokeThickness = 3 };
+        var seconds = new LineSeries { Title = "game seconds", Color = OxyColor.FromAColor(110, OxyColor.FromRgb(52, 120, 198)), StrokeThickness = 1, YAxisKey = SecondsAxis };
+        var secondsTrend = new LineSeries { Title = $"game seconds, mean of {TrendLevels} levels", Color = OxyColor.FromRgb(30, 80, 160), StrokeThickness = 2.5, YAxisKey = SecondsAxis };
+        var lost = new ScatterSeries { Title = "not won", MarkerType = MarkerType.Cross, MarkerStroke = OxyColors.Gray, MarkerSize = 3 };
+        var points = curve.Points;
+        for (int i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             crashes.Points.Add(new DataPoint(p.Level, p.CrashRate));
             seconds.Points.Add(new DataPoint(p.Level, p.GameSeconds));
             if (!p.Won) lost.Points.Add(new ScatterPoint(p.Level, p.CrashRate));
+            var window = points.Skip(System.Math.Max(0, i - TrendLevels / 2)).Take(TrendLevels).ToArray();
+            trend.Points.Add(new DataPoint(p.Level, window.Average(w => w.CrashRate)));
+            secondsTrend.Points.Add(new DataPoint(p.Level, window.Average(w => w.GameSeconds)));
         }
-        model.Series.Add(crashes);
         model.Series.Add(seconds);
+        model.Series.Add(crashes);
         if (lost.Points.Count > 0) model.Series.Add(lost);
+        model.Series.Add(secondsTrend);
+        model.Series.Add(trend);
         return model;
     }
 

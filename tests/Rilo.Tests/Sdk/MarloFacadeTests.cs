@@ -98,6 +98,21 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
+    public void BeforeStartTheFacadeAnswersNothing()
+    {
+        var host = new Rilo.Platform.Hosting.HeadlessHost();
+        Assert.False(Marlo.IsRewardedReady("GAME"));
+        Assert.False(Marlo.IsInterstitialReady("GAME"));
+        Assert.False(Marlo.InitializationComplete);
+        Assert.Equal("", Marlo.GetAppId());
+        Assert.False(Marlo.HasApp("com.facebook.katana"));
+        Marlo.ShowRewarded("GAME");
+        Marlo.ShowBanner();
+        host.Step();
+        Assert.Null(host.World.FindFirst<Marlo>());
+    }
+
+    [Fact]
     public void OnceDestroyedTheFacadeAnswersNothingAndDoesNotStartAgain()
     {
         var sdk = new BareSdk();

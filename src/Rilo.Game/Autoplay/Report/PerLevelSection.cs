@@ -45,7 +45,7 @@ public sealed class PerLevelSection : ReportSection
             json.WriteNumber("continues", t.Continues);
             json.WriteNumber("carsSent", t.CarsSent);
             json.WriteNumber("crashRate", System.Math.Round(t.CrashRate, 4));
-            json.WriteNumber("coinsEarned", t.CoinsEarned);
+            json.WriteNumber("roadCoins", t.CoinsEarned);
             json.WriteNumber("nearMisses", t.NearMisses);
             json.WriteNumber("gameSeconds", PlayReport.Seconds(t.GameSeconds));
             json.WriteEndObject();

@@ -61,7 +61,7 @@ public static class PlayReport
         json.WriteNumber("crashes", r.Crashes);
         json.WriteNumber("continues", r.Continues);
         json.WriteNumber("nearMisses", r.NearMisses);
-        json.WriteNumber("coinsEarned", r.CoinsEarned);
+        json.WriteNumber("roadCoins", r.CoinsEarned);
         json.WriteNumber("frames", r.Frames);
         json.WriteNumber("gameSeconds", Seconds(r.GameSeconds));
     }

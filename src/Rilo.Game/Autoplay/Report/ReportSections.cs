@@ -4,15 +4,21 @@ namespace Rilo.Game.Autoplay.Report;
 public static class ReportSections
 {
     /// <summary>A new list of the standard sections.</summary>
-    public static List<ReportSection> Default() => new()
+    public static List<ReportSection> Default()
     {
-        new PerLevelSection(),
-        new FrameTimesSection(),
-        new MemorySection(),
-        new Monetisation.BubblesSection(),
-        new Monetisation.VideosSection(),
-        new Monetisation.InterstitialsSection(),
-        new Monetisation.DailyBonusSection(),
-        new SdkSection(),
-    };
+        var economy = new EconomySection();
+        return new List<ReportSection>
+        {
+            new PerLevelSection(),
+            economy,
+            new CoinsSection(economy),
+            new FrameTimesSection(),
+            new MemorySection(),
+            new Monetisation.BubblesSection(),
+            new Monetisation.VideosSection(),
+            new Monetisation.InterstitialsSection(),
+            new Monetisation.DailyBonusSection(),
+            new SdkSection(),
+        };
+    }
 }

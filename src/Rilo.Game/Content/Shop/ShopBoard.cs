@@ -21,6 +21,7 @@ public static class ShopBoard
     private static readonly Color BackdropBottom = Color.FromHex("7A5CF0");
     private static readonly Color DotOff = new(1f, 1f, 1f, 0.35f);
     private static readonly Color LotteryOff = Color.FromHex("AEB8CC");
+    private const float DotStep = 64f;
 
     /// <summary>Builds the board under the canvas and sets the shop's tables and objects.</summary>
     public static BoardAnim Build(Component canvas, ShopManager shop)
@@ -37,6 +38,7 @@ public static class ShopBoard
         var back = b.Panel("Back", new Vector2(0f, 1f), new Vector2(105f, -110f), new Vector2(150f, 150f), AnimDirection.left, control: true);
         var backButton = Widgets.IconButton(back, SpriteNames.IconPlay, Palette.IconButton, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f,
             () => ShopManager.Instance?.ButtonSliderBack());
+        backButton.GameObject.Name = "Button Back";
         BackGlyph(backButton);
 
         var header = b.Panel("Header", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 250f), AnimDirection.up);
@@ -96,16 +98,22 @@ public static class ShopBoard
         shaft.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(14f, 0f), new Vector2(46f, 18f));
     }
 
+    // Each dot is a button: a tap on it eases the slider to its page. The touch area is wider than the dot.
     private static void PageDots(Component header, ShopManager shop)
     {
         var row = UiFactory.CreateRect("Dots", header, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(400f, 40f));
         for (int p = 0; p < ShopTables.PageCount; p++)
         {
-            float x = (p - (ShopTables.PageCount - 1) * 0.5f) * 56f;
-            var dot = UiFactory.CreateImage("Dot", row, SpriteNames.Circle, DotOff);
+            float x = (p - (ShopTables.PageCount - 1) * 0.5f) * DotStep;
+            var touch = UiFactory.CreateButton("Button Page " + p, row, SpriteNames.Circle, new Color(1f, 1f, 1f, 0.001f));
+            touch.GetComponent<RectTransform>()!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(DotStep, DotStep));
+            touch.PressedScale = 1f;
+            int page = p;
+            touch.OnClick += () => ShopManager.Instance?.Button_Page(page);
+            var dot = UiFactory.CreateImage("Dot", touch, SpriteNames.Circle, DotOff);
             dot.RaycastTarget = false;
             dot.PreserveAspect = true;
-            dot.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(26f, 26f));
+            dot.RectTransform!.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26f, 26f));
             var on = UiFactory.CreateImage("On", dot, SpriteNames.Circle, Color.White);
             on.RaycastTarget = false;
             on.PreserveAspect = true;

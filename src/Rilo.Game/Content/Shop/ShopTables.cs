@@ -9,7 +9,7 @@ namespace Rilo.Game.Content.Shop;
 public static class ShopTables
 {
     /// <summary>The lottery price per page; the daily-bonus page is not sold.</summary>
-    public static readonly int[] Prices = { 400, 900, 1800, 2800, 0 };
+    public static readonly int[] Prices = { 1000, 1800, 3000, 4500, 0 };
 
     /// <summary>The level number (from 1) from which each page is open.</summary>
     public static readonly int[] MinLevels = { 1, 5, 10, 16, 1 };

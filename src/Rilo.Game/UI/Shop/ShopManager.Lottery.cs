@@ -30,6 +30,9 @@ public sealed partial class ShopManager
             && OwnedCoins >= At(pageUnlockRandomPrice, page);
     }
 
+    /// <summary>True when a page is one the lottery sells from now: pages 0 to 3, open by level, with a car left to win.</summary>
+    public bool CanSellOn(int page) => LotteryOpen(page) && CountOnPage(page, unlocked: false) > 0;
+
     /// <summary>
     /// The lottery button: pays the page's price, unlocks a random locked car of the page in the same save as the
     /// payment, then plays the blinks that reveal it. Does nothing when <see cref="CanBuyRandom"/> is false.
@@ -45,13 +48,15 @@ public sealed partial class ShopManager
         // The car is written first and saved with the coins, so a stop at any point keeps both or neither.
         var prefs = World.Services.ProtectedPrefs;
         int oldUnlock = prefs.GetInt(UnlockedKeyPrefix + winner, 0), oldSwitch = prefs.GetInt(SwitchKeyPrefix + winner, 0);
-        if (!StoreUnlock(winner)) return;
+        prefs.SetInt(UnlockedKeyPrefix + winner, 1);
+        if (shopSwitches[winner] != null) prefs.SetInt(SwitchKeyPrefix + winner, 1);
         if (!currency.SpendCoint(At(pageUnlockRandomPrice, (int)currentShopPage)))
         {
             prefs.SetInt(UnlockedKeyPrefix + winner, oldUnlock);
             prefs.SetInt(SwitchKeyPrefix + winner, oldSwitch);
             return;
         }
+        OnCarUnlocked?.Invoke(winner);
         blockShopButtons = true;
         LotteryWinner = winner;
         BoardManager.Instance?.HideControlls();

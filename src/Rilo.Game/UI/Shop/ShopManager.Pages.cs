@@ -21,6 +21,8 @@ public sealed partial class ShopManager
     public float mousePosLastX;
     /// <summary>Slider factor per pixel of drag.</summary>
     public float sliderMoveFactor = 0.1f;
+    private int _pageTapFrame = -1;
+
     /// <summary>Snap progress per real second.</summary>
     public float snapSpeed = 8f;
     /// <summary>The slider is easing to a page.</summary>
@@ -39,7 +41,7 @@ public sealed partial class ShopManager
             snapToPage = false;
             FitDragToScreen();
         }
-        else if (pointer.Released)
+        else if (pointer.Released && _pageTapFrame != Time.FrameCount)
         {
             UpdatePageMarker();
             currentLerpFactorSnapPos = GetClosesPageLerpFactorPos(SliderPosition);
@@ -91,7 +93,8 @@ public sealed partial class ShopManager
     /// <summary>Takes the page under the slider; shows the level lock over it while it is closed, unless forced to re-evaluate the same page only when it changed.</summary>
     public void UpdateLockedPage(bool force)
     {
-        currentShopPage = (ShopPage)GetPageIndex(currentLerpFactor);
+        // While the slider eases to a page, that page is the one shown.
+        currentShopPage = (ShopPage)GetPageIndex(snapToPage ? currentLerpFactorSnapPos : currentLerpFactor);
         if (!force && currentShopPage == lastShopPage) return;
         lastShopPage = currentShopPage;
         int page = (int)currentShopPage;
@@ -144,6 +147,16 @@ public sealed partial class ShopManager
         for (int i = 1; i < sliderTransPoss.Count; i++)
             if (Vector3.Distance(sliderTransPoss[i], pos) < Vector3.Distance(sliderTransPoss[best], pos)) best = i;
         return sliderTransPoss.Count > 1 ? (float)best / (sliderTransPoss.Count - 1) : 0f;
+    }
+
+    /// <summary>A tap on a page dot: the slider eases to that page; ignored while the shop is busy.</summary>
+    public void Button_Page(int page)
+    {
+        if (blockShopButtons || page < 0 || page >= pageFactors.Length) return;
+        currentLerpFactorSnapPos = pageFactors[page];
+        snapToPage = true;
+        _pageTapFrame = Time.FrameCount;
+        UpdatePageMarker();
     }
 
     /// <summary>Moves the slider to a page at once, as a swipe that settled there.</summary>

@@ -52,6 +52,9 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
     /// <summary>Per car: unlocked.</summary>
     public bool[]? unlockedCarIDsMask;
 
+    /// <summary>Raised with the car's id when a car is stored as unlocked (the lottery's winner at payment, the daily bonus).</summary>
+    public event Action<int>? OnCarUnlocked;
+
     /// <summary>The car shop of the loaded scenes, or null.</summary>
     public static ShopManager? Instance => SingleInstance.Get(ref instance);
 
@@ -258,8 +261,10 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
         }
         if (!initialized) Init();
         var prefs = World!.Services.ProtectedPrefs;
+        bool wasLocked = !IsUnlocked(carID);
         if (carID != 0) prefs.SetInt(UnlockedKeyPrefix + carID, 1);
         if (shopSwitches[carID] != null) prefs.SetInt(SwitchKeyPrefix + carID, 1);
+        if (wasLocked) OnCarUnlocked?.Invoke(carID);
         return true;
     }
 
