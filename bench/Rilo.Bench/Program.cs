@@ -9,14 +9,15 @@ if (options == null) return 2;
 const float FrameTime = 1f / 60f;
 World world;
 ContactTally tally;
+Rilo.Game.Autoplay.AutoplaySession? play = null;
 if (options.Level is int level)
 {
-    // The game as a player meets it: the level loaded behind the main menu, its trains turning.
+    // The game as a player meets it: the autoplay pilot plays the level through, from the main menu to its end.
     var host = new Rilo.Platform.Hosting.HeadlessHost();
     Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
-    host.RunUntil(() => Rilo.Game.Flow.LevelManager.Instance?.IsLayoutReady() == true, 20f);
     world = host.World;
     tally = new ContactTally();
+    play = new Rilo.Game.Autoplay.AutoplaySession(1);
 }
 else
 {
@@ -24,7 +25,7 @@ else
     tally = BusyScene.Build(world);
 }
 
-for (int i = 0; i < options.WarmupFrames; i++) world.Tick(FrameTime);
+for (int i = 0; i < options.WarmupFrames; i++) Step();
 
 var frames = new FrameStats(options.Frames);
 var physics = new FrameStats(options.Frames);
@@ -32,32 +33,42 @@ long enters0 = tally.CollisionEnters, triggers0 = tally.TriggerEnters;
 int gen0 = GC.CollectionCount(0);
 long allocated0 = GC.GetAllocatedBytesForCurrentThread();
 long start = Stopwatch.GetTimestamp();
-for (int i = 0; i < options.Frames; i++)
+int measured = 0, allocatingFrames = 0;
+for (; measured < options.Frames && play?.IsFinished != true; measured++)
 {
-    long t = Stopwatch.GetTimestamp();
-    world.Tick(FrameTime);
-    frames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+    long a = GC.GetAllocatedBytesForCurrentThread();
+    double ms = Step();
+    if (GC.GetAllocatedBytesForCurrentThread() != a) allocatingFrames++;
+    frames.Add(ms);
     physics.Add(world.Physics.LastStepMilliseconds);
 }
 double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
 long allocated = GC.GetAllocatedBytesForCurrentThread() - allocated0;
 int collections = GC.CollectionCount(0) - gen0;
 
-double fps = options.Frames / seconds;
-double bytesPerFrame = (double)allocated / options.Frames;
+int n = System.Math.Max(1, measured);
+double fps = n / seconds;
+double bytesPerFrame = (double)allocated / n;
 long collisionEnters = tally.CollisionEnters - enters0, triggerEnters = tally.TriggerEnters - triggers0;
 int objects = CountObjects(world);
 
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(options.Level is int lv
-    ? $"Rilo.Bench: level number {lv} of the game behind its main menu, through World.Tick(1/60)"
+    ? $"Rilo.Bench: level index {lv} of the game played by the autoplay pilot, through World.Tick(1/60)"
     : "Rilo.Bench: busy headless scene through World.Tick(1/60)");
+if (play != null)
+{
+    var record = play.Records.Count > 0 ? play.Records[0] : null;
+    Console.WriteLine(record == null
+        ? "the level was still being played when the measured frames ran out"
+        : string.Format(CultureInfo.InvariantCulture, "the level ended ({0}) after {1} cars", record.Won ? "won" : "lost", record.CarsSent));
+}
 Console.WriteLine(string.Format(inv, "objects {0}, colliders {1}, bodies {2}, touching pairs now {3}", objects, world.Physics.ColliderCount, world.Physics.BodyCount, world.Physics.TouchingPairCount));
-Console.WriteLine(string.Format(inv, "frames {0} after {1} warm-up", options.Frames, options.WarmupFrames));
+Console.WriteLine(string.Format(inv, "frames {0} after {1} warm-up", n, options.WarmupFrames));
 Console.WriteLine(string.Format(inv, "headless loop: {0:F0} frames per second", fps));
-Console.WriteLine(string.Format(inv, "frame ms:   mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), frames.Percentile(1)));
+Console.WriteLine(string.Format(inv, "simulation ms per frame: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), frames.Percentile(1)));
 Console.WriteLine(string.Format(inv, "physics ms: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", physics.Mean, physics.Percentile(0.5), physics.Percentile(0.99), physics.Percentile(1)));
-Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes per frame ({1} bytes in all), gen-0 collections {2}", bytesPerFrame, allocated, collections));
+Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes per frame ({1} bytes in all, in {2} of {3} frames), gen-0 collections {4}", bytesPerFrame, allocated, allocatingFrames, n, collections));
 Console.WriteLine(string.Format(inv, "car entries: {0} contacts, {1} triggers ({2:F1} per second of game time)", collisionEnters, triggerEnters, (collisionEnters + triggerEnters) / (options.Frames * FrameTime)));
 
 if (options.JsonPath != null)
@@ -66,7 +77,7 @@ if (options.JsonPath != null)
         "{{\"frames\":{0},\"warmupFrames\":{1},\"objects\":{2},\"colliders\":{3},\"bodies\":{4},\"fps\":{5:F1}," +
         "\"frameMsMean\":{6:F5},\"frameMsMedian\":{7:F5},\"frameMsP99\":{8:F5},\"physicsMsMean\":{9:F5},\"physicsMsMedian\":{10:F5}," +
         "\"physicsMsP99\":{11:F5},\"bytesPerFrame\":{12:F2},\"gen0Collections\":{13},\"collisionEnters\":{14},\"triggerEnters\":{15}}}",
-        options.Frames, options.WarmupFrames, objects, world.Physics.ColliderCount, world.Physics.BodyCount, fps,
+        n, options.WarmupFrames, objects, world.Physics.ColliderCount, world.Physics.BodyCount, fps,
         frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), physics.Mean, physics.Percentile(0.5),
         physics.Percentile(0.99), bytesPerFrame, collections, collisionEnters, triggerEnters);
     try
@@ -81,6 +92,17 @@ if (options.JsonPath != null)
     }
 }
 return 0;
+
+// One frame: the pilot's pointer (when playing), the tick, the pilot's records; returns the tick's milliseconds.
+double Step()
+{
+    play?.BeforeFrame(world);
+    long t = Stopwatch.GetTimestamp();
+    world.Tick(FrameTime);
+    double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    play?.AfterFrame(world, ms);
+    return ms;
+}
 
 static int CountObjects(World world)
 {

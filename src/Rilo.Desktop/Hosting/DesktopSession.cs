@@ -43,7 +43,7 @@ public sealed class DesktopSession
     private float _sinceSave;
     private int _frame;
     private string? _screenshotError;
-    private WindowSection _window = null!;
+    private readonly WindowSection _window;
     private double _simulationMs;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
@@ -59,6 +59,7 @@ public sealed class DesktopSession
         _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
         _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
+        _window = new WindowSection { Uncapped = options.Uncapped };
     }
 
     private readonly string _folder;
@@ -83,6 +84,9 @@ public sealed class DesktopSession
         session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
+        // The window shows the sky at once; loading the game and its renderers takes a good half second more.
+        SplashFrame.Show();
+        session._window.FirstFrameShown();
         session.Install(installGame);
         return session;
     }
@@ -184,7 +188,6 @@ public sealed class DesktopSession
         _ui.Load(_world.Log);
         _scene.Font = _ui.Font;
 
-        _window = new WindowSection { Uncapped = _options.Uncapped };
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
@@ -277,7 +280,7 @@ public sealed class DesktopSession
             else _screenshotError = report;
         }
         Raylib.EndDrawing();
-        if (_frame == 1) _window.FirstFrameShown();
+        if (_frame == 1) _window.FirstGameFrameShown();
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;

@@ -32,7 +32,7 @@ public sealed class WindowSection : ReportSection
     private long _allocatedAtWarm = -1, _allocatedLast;
     private int _framesAtWarm;
     private long _triangleSum, _triangleMax, _drawSum, _drawMax;
-    private double _firstFrameSeconds = -1, _menuSeconds = -1;
+    private double _firstFrameSeconds = -1, _firstGameFrameSeconds = -1, _menuSeconds = -1;
     private BoardManager? _boards;
     private long _textRenders;
 
@@ -52,8 +52,11 @@ public sealed class WindowSection : ReportSection
         return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
-    /// <summary>Notes the first frame shown; call right after the first EndDrawing.</summary>
+    /// <summary>Notes the first frame shown (the splash); call right after its EndDrawing.</summary>
     public void FirstFrameShown() => _firstFrameSeconds = SinceProcessStart();
+
+    /// <summary>Notes the first frame of the game itself; call right after its EndDrawing.</summary>
+    public void FirstGameFrameShown() => _firstGameFrameSeconds = SinceProcessStart();
 
     /// <summary>Adds one drawn frame: its real length and what the scene renderer drew.</summary>
     public void AddFrame(World world, float seconds, DrawStats stats, double simulationMs, double drawMs, int textsRendered)
@@ -132,6 +135,7 @@ public sealed class WindowSection : ReportSection
         json.WriteNumber("textRedraws", _textRenders);
         json.WriteNumber("bytesPerFrame", n <= 1 ? 0 : System.Math.Round((double)(_allocatedLast - _allocatedAtWarm) / (n - 1), 1));
         json.WriteNumber("firstFrameSeconds", System.Math.Round(_firstFrameSeconds, 3));
+        json.WriteNumber("firstGameFrameSeconds", System.Math.Round(_firstGameFrameSeconds, 3));
         json.WriteNumber("mainMenuSeconds", System.Math.Round(_menuSeconds, 3));
         using (var self = Process.GetCurrentProcess())
             json.WriteNumber("peakResidentMB", System.Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1));

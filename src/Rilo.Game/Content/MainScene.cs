@@ -89,13 +89,16 @@ public static class MainScene
         if (launch.Open != null) managers.AddComponent<StartScreen>().screen = launch.Open;
         var plugins = managers.AddComponent<PluginsBinding>();
         managers.AddComponent<Services.Analytics.EventManager>();
+        managers.AddComponent<Services.Bindings.ApplicationPauseHelper>();
+        managers.AddComponent<Services.Bindings.IAPTrckingListener>().store = standIns.Purchases;
         plugins.ads = new Game.Sdk.MarloAds();
         // The facade starts the cross-promotion package once consent is known, so its template is registered first.
         CrossPromotion.CrossPromotionRig.Install(world, managers);
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
         managers.AddComponent<BannerController>();
-        BubbleBuilder.Install(managers, canvas);
+        // Under the gameplay board, so the boards shown over a run (the waiting board, popups) cover it.
+        BubbleBuilder.Install(managers, boards[(int)Board.gameplay]);
         managers.AddComponent(resultAnim);
         var cannon = managers.AddComponent<CarsCannon>();
         // A full 32-place lot plus a 10-car queue needs a free car for the queue's back slot.

@@ -7,7 +7,7 @@ namespace Rilo.Tests.Cars;
 public class CarCatalogTests
 {
     [Fact]
-    public void TheCatalogListsAtLeastFortyBodiesUnderStableIds()
+    public void The_catalog_lists_at_least_forty_bodies_under_stable_ids()
     {
         var entries = CarCatalog.Entries;
         Assert.True(entries.Count >= 40, $"only {entries.Count} bodies");
@@ -20,7 +20,7 @@ public class CarCatalogTests
     }
 
     [Fact]
-    public void EachTierIsOneRunOfIds()
+    public void Each_tier_is_one_run_of_ids()
     {
         var entries = CarCatalog.Entries;
         foreach (var tier in Enum.GetValues<CarTier>())
@@ -32,7 +32,7 @@ public class CarCatalogTests
     }
 
     [Fact]
-    public void EveryBodyOfTheTemplateIsItsCatalogEntryReadyToDrive()
+    public void Every_body_of_the_template_is_its_catalog_entry_ready_to_drive()
     {
         var s = new CarScene();
         var car = s.Car;
@@ -65,7 +65,7 @@ public class CarCatalogTests
     }
 
     [Fact]
-    public void AnUnknownBodyIdShowsBodyZeroWithAnError()
+    public void An_unknown_body_id_shows_body_zero_with_an_error()
     {
         var s = new CarScene();
         s.Car.SetCarBody(CarCatalog.Count + 5);
@@ -75,7 +75,7 @@ public class CarCatalogTests
     }
 
     [Fact]
-    public void InstallingTwiceKeepsOneSkidMarkDrawer()
+    public void Installing_twice_keeps_one_skid_mark_drawer()
     {
         var s = new CarScene();
         CarContent.Install(s.World);
@@ -86,7 +86,7 @@ public class CarCatalogTests
     }
 
     [Fact]
-    public void BodiesAreBuiltWhenAskedForAndLentBetweenCars()
+    public void Bodies_are_built_when_asked_for_and_lent_between_cars()
     {
         var s = new CarScene();
         var a = s.Car;

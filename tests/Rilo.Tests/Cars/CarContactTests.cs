@@ -11,7 +11,7 @@ public class CarContactTests
     private static readonly Vector3 AcrossApproach = CarScene.Origin + new Vector3(0f, 0f, 24f);
 
     [Fact]
-    public void ATrainHitEndsTheRunAndDropsTheNearMissItFollowed()
+    public void A_train_hit_ends_the_run_and_drops_the_near_miss_it_followed()
     {
         var s = new CarScene(withGame: true);
         var cannon = CarsCannon.Instance!;
@@ -37,7 +37,7 @@ public class CarContactTests
     [InlineData(Drive.Launched, true, 12f, true)]
     [InlineData(Drive.Launched, false, 12f, false)]
     [InlineData(Drive.Leaving, true, 0f, false)]
-    public void OnlyAnEnabledTrainHittingACarOnItsWayInCrashesIt(Drive drive, bool trainEnabled, float trainAhead, bool crashes)
+    public void Only_an_enabled_train_hitting_a_car_on_its_way_in_crashes_it(Drive drive, bool trainEnabled, float trainAhead, bool crashes)
     {
         var s = new CarScene();
         if (drive == Drive.Leaving)
@@ -66,7 +66,7 @@ public class CarContactTests
     [InlineData(1, 2, true, 4.5f, 2)]
     [InlineData(2, 1, false, 4.5f, 0)]
     [InlineData(2, 1, true, 12f, 2)]
-    public void PassingATrainsOverlappingWarningVolumesCountsOneNearMissPerPass(int wagons, int trains, bool enabled, float spacing, int nearMisses)
+    public void Passing_a_trains_overlapping_warning_volumes_counts_one_near_miss_per_pass(int wagons, int trains, bool enabled, float spacing, int nearMisses)
     {
         var s = new CarScene();
         // Beside the lane: the warning volumes reach the car, the wagons do not. Wagons 4.5 apart have overlapping
@@ -82,7 +82,7 @@ public class CarContactTests
     }
 
     [Fact]
-    public void NoNearMissIsCountedOnceTheCarHasLeftItsForwardState()
+    public void No_near_miss_is_counted_once_the_car_has_left_its_forward_state()
     {
         var s = new CarScene();
         // Only the car turning into its place sideways reaches the warning volume.
@@ -95,7 +95,7 @@ public class CarContactTests
     }
 
     [Fact]
-    public void DuringFeverAHitBlowsTheWagonAwayLaysACoinAndTheCarParks()
+    public void During_fever_a_hit_blows_the_wagon_away_lays_a_coin_and_the_car_parks()
     {
         var s = new CarScene();
         var train = s.AddTrain(AcrossLane, 90f);

@@ -11,7 +11,7 @@ public class CarLightsAndEffectsTests
     [InlineData(2, true)]
     [InlineData(1, false)]
     [InlineData(0, false)]
-    public void SkidMarksAreLaidWhileParkingOnlyWithHighQuality(int qualityLevel, bool marks)
+    public void Skid_marks_are_laid_while_parking_only_with_high_quality(int qualityLevel, bool marks)
     {
         var s = new CarScene();
         s.World.Quality.SetLevel(qualityLevel);
@@ -35,7 +35,7 @@ public class CarLightsAndEffectsTests
     }
 
     [Fact]
-    public void StopLightsAreLitFromTheDriftUntilTheCarParks()
+    public void Stop_lights_are_lit_from_the_drift_until_the_car_parks()
     {
         var s = new CarScene();
         var material = s.Car.myStopLightMaterial!;
@@ -57,7 +57,7 @@ public class CarLightsAndEffectsTests
     }
 
     [Fact]
-    public void EveryBodyOfACarLightsThroughTheCarsOwnStopLightMaterial()
+    public void Every_body_of_a_car_lights_through_the_cars_own_stop_light_material()
     {
         var s = new CarScene();
         var other = s.NewCar();
@@ -85,7 +85,7 @@ public class CarLightsAndEffectsTests
     [InlineData(2, false, false)]
     [InlineData(0, true, true)]
     [InlineData(2, true, false)]
-    public void FeverShowsTheParticlesOnEveryQueuedCarAndTheTrailOnlyAtTheHead(int slot, bool feverFirst, bool trail)
+    public void Fever_shows_the_particles_on_every_queued_car_and_the_trail_only_at_the_head(int slot, bool feverFirst, bool trail)
     {
         var s = new CarScene();
         if (feverFirst) s.Fever.StartFever();
@@ -102,7 +102,7 @@ public class CarLightsAndEffectsTests
     }
 
     [Fact]
-    public void FeverEffectsLeaveACarThatParks()
+    public void Fever_effects_leave_a_car_that_parks()
     {
         var s = new CarScene();
         s.Fever.StartFever();

@@ -26,7 +26,7 @@ public class CarMotionTests
     }
 
     [Fact]
-    public void GoDrivesForwardDriftsIntoThePlaceAndParksOnce()
+    public void Go_drives_forward_drifts_into_the_place_and_parks_once()
     {
         var s = new CarScene();
         var trace = DriveToPlace(s, out int parks);
@@ -56,7 +56,7 @@ public class CarMotionTests
     [Theory]
     [InlineData(90f, true)]
     [InlineData(-90f, false)]
-    public void DriftTurnsTowardsTheSideThePlaceFaces(float placeYaw, bool right)
+    public void Drift_turns_towards_the_side_the_place_faces(float placeYaw, bool right)
     {
         var s = new CarScene(placeYaw: placeYaw);
         var trace = DriveToPlace(s, out _);
@@ -77,7 +77,7 @@ public class CarMotionTests
     [InlineData(0, true, 1f, 96f)]
     [InlineData(4, true, 1f, 600f)]
     [InlineData(0, false, 0f, 48f)]
-    public void AQueuedCarFarFromItsSlotApproachesAtTheSlotsSpeedInRealTime(int slot, bool faster, float timeScale, float unitsPerSecond)
+    public void A_queued_car_far_from_its_slot_approaches_at_the_slots_speed_in_real_time(int slot, bool faster, float timeScale, float unitsPerSecond)
     {
         var s = new CarScene();
         var car = s.Car;
@@ -97,7 +97,7 @@ public class CarMotionTests
     }
 
     [Fact]
-    public void AQueuedCarSettlesInItsSlotWithItsStopLightsOn()
+    public void A_queued_car_settles_in_its_slot_with_its_stop_lights_on()
     {
         var s = new CarScene();
         var car = s.Car;
@@ -120,7 +120,7 @@ public class CarMotionTests
     }
 
     [Fact]
-    public void ALeavingCarTurnsToTheExitDrivesOnAndGlidesIntoTheNextQueue()
+    public void A_leaving_car_turns_to_the_exit_drives_on_and_glides_into_the_next_queue()
     {
         var s = new CarScene();
         DriveToPlace(s, out _);
@@ -162,7 +162,7 @@ public class CarMotionTests
     }
 
     [Fact]
-    public void ACarWithoutAPlaceStopsWithAnError()
+    public void A_car_without_a_place_stops_with_an_error()
     {
         var s = new CarScene();
         s.Host.AllowError("has no place to drive to");

@@ -20,7 +20,7 @@ public class GeometryBudgetTests
     }
 
     [Fact]
-    public void EveryCarBodyStaysInItsBudget()
+    public void Every_car_body_stays_in_its_budget()
     {
         var holder = new GameObject("Holder").Transform;
         foreach (var entry in CarCatalog.Entries)
@@ -52,7 +52,7 @@ public class GeometryBudgetTests
     }
 
     [Fact]
-    public void ALevelsMeshKindsStayInTheirBudgets()
+    public void A_levels_mesh_kinds_stay_in_their_budgets()
     {
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings { Level = 40 });
@@ -92,7 +92,7 @@ public class GeometryBudgetTests
     }
 
     [Fact]
-    public void AGroundRingHasNoFaceTurnedDown()
+    public void A_ground_ring_has_no_face_turned_down()
     {
         var data = PrimitiveMeshes.Build(Mesh.CreateGroundRing(0.9f, 64));
         Assert.DoesNotContain(data.Vertices, v => v.Normal.Y < -0.5f);
@@ -108,7 +108,7 @@ public class GeometryBudgetTests
     [InlineData(100f, 64)]
     [InlineData(280f, 64)]
     [InlineData(600f, 128)]
-    public void RoundMeshesAreDrawnJustFineEnoughForTheirSizeOnScreen(float pixelRadius, int segments)
+    public void Round_meshes_are_drawn_just_fine_enough_for_their_size_on_screen(float pixelRadius, int segments)
     {
         var chain = RoundDetail.Chain(Mesh.CreateGroundRing(0.95f, 128));
         Assert.Equal(new[] { 128, 64, 32, 16, 12 }, chain.Select(m => m.Segments));

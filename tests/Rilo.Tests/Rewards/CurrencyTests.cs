@@ -7,7 +7,7 @@ namespace Rilo.Tests.Rewards;
 public sealed class CurrencyTests
 {
     [Fact]
-    public void CoinsOwnedSurviveANewWorldOnTheSameStoreButRunGainsOnlyOnceTheRunEnds()
+    public void Coins_owned_survive_a_new_world_on_the_same_store_but_run_gains_only_once_the_run_ends()
     {
         var store = new MemoryKeyValueStore();
         var first = new RewardsGame(store);
@@ -28,7 +28,7 @@ public sealed class CurrencyTests
     }
 
     [Fact]
-    public void ANegativeStoredTotalStartsAtZero()
+    public void A_negative_stored_total_starts_at_zero()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CurrencyManager.CoinsKey, -30);
@@ -40,7 +40,7 @@ public sealed class CurrencyTests
     [InlineData(int.MaxValue - 1, 5, true, int.MaxValue)]
     [InlineData(int.MaxValue - 1, 5, false, int.MaxValue)]
     [InlineData(3, -10, false, 0)]
-    public void GainsSaturateAndNoNegativeTotalIsStored(int stored, int gain, bool inGameplay, int expected)
+    public void Gains_saturate_and_no_negative_total_is_stored(int stored, int gain, bool inGameplay, int expected)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CurrencyManager.CoinsKey, stored);
@@ -54,7 +54,7 @@ public sealed class CurrencyTests
     }
 
     [Fact]
-    public void OnCoinsChangeCarriesTheNewTotalOfEveryGainAndSpendingAndNothingElse()
+    public void On_coins_change_carries_the_new_total_of_every_gain_and_spending_and_nothing_else()
     {
         var game = new RewardsGame();
         var currency = game.Currency;
@@ -76,7 +76,7 @@ public sealed class CurrencyTests
     [Theory]
     [InlineData(10, 11)]
     [InlineData(10, -1)]
-    public void ASpendingThatCannotBePaidIsRefused(int owned, int price)
+    public void A_spending_that_cannot_be_paid_is_refused(int owned, int price)
     {
         var game = new RewardsGame();
         game.Currency.AddCoin(owned, inGameplay: false);
@@ -91,7 +91,7 @@ public sealed class CurrencyTests
     }
 
     [Fact]
-    public void TheCountersShowTheCoinsOwnedAtOnce()
+    public void The_counters_show_the_coins_owned_at_once()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CurrencyManager.CoinsKey, 12);
@@ -121,7 +121,7 @@ public sealed class CurrencyTests
 
     [Theory]
     [MemberData(nameof(ContinueCases))]
-    public void AContinueOnTheFirstPlatformClearsTheRunsCoinsAndMissesALaterOneKeepsThem(int chunksAhead, bool cleared)
+    public void A_continue_on_the_first_platform_clears_the_runs_coins_and_misses_a_later_one_keeps_them(int chunksAhead, bool cleared)
     {
         var game = new RewardsGame();
         game.Currency.AddCoin(4, inGameplay: true);

@@ -11,7 +11,7 @@ public sealed class RoadCoinTests
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 10)]
-    public void ACarPassingACoinPicksItUpOnce(bool tenCoin, int perMultiplier)
+    public void A_car_passing_a_coin_picks_it_up_once(bool tenCoin, int perMultiplier)
     {
         var s = new CarScene(withGame: true);
         var currency = CurrencyManager.Instance!;
@@ -32,7 +32,7 @@ public sealed class RoadCoinTests
     }
 
     [Fact]
-    public void TheRingNeverGrowsAndWrapsOntoItsOldestSlot()
+    public void The_ring_never_grows_and_wraps_onto_its_oldest_slot()
     {
         var game = new RewardsGame();
         var controller = CoinsController.Instance!;
@@ -54,7 +54,7 @@ public sealed class RoadCoinTests
     }
 
     [Fact]
-    public void ALoadedLevelShowsOnlyTheFirstTwoPlatformsAndNoRandomTenCoinOnTheFirst()
+    public void A_loaded_level_shows_only_the_first_two_platforms_and_no_random_ten_coin_on_the_first()
     {
         var game = new RewardsGame(level: 12);
         var laid = new List<Coin>();

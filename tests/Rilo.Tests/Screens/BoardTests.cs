@@ -18,38 +18,27 @@ public class BoardTests
         Assert.Equal(new[] { "hide mainMenu", "show mainMenu" }, events);
     }
 
-    [Fact]
-    public void An_overlay_keeps_the_board_under_it_and_leaving_it_for_a_third_board_hides_both()
+    // Boards shown in turn from the main menu, then the boards that must be up and the ones that must be down.
+    public static TheoryData<Board[], Board[], Board[]> OverlayCases => new()
     {
-        var f = new GameFixture().Running();
-        var gameplay = f.Boards.boards[(int)Board.gameplay];
-        f.Game.GameOver();
-        Assert.True(gameplay.isShown, "the HUD stays under the continue popup");
-        f.Boards.ShowBoard(Board.mainMenu);
-        Assert.False(gameplay.isShown, "the HUD must not stay up over the main menu");
-        Assert.False(f.Boards.boards[(int)Board.continueGamePopup].isShown);
-    }
+        // An overlay keeps the board under it.
+        { new[] { Board.gameplay, Board.continueGamePopup }, new[] { Board.gameplay, Board.continueGamePopup }, new Board[0] },
+        // Leaving it for a third board hides both.
+        { new[] { Board.gameplay, Board.continueGamePopup, Board.mainMenu }, new[] { Board.mainMenu }, new[] { Board.gameplay, Board.continueGamePopup } },
+        // Leaving an overlay for the board under it keeps that board.
+        { new[] { Board.settings, Board.mainMenu }, new[] { Board.mainMenu }, new[] { Board.settings } },
+        // An overlay over an overlay hides the first overlay only.
+        { new[] { Board.gameplay, Board.continueGamePopup, Board.waitForPM }, new[] { Board.gameplay, Board.waitForPM }, new[] { Board.continueGamePopup } },
+    };
 
-    [Fact]
-    public void Leaving_an_overlay_for_the_board_under_it_keeps_that_board()
+    [Theory]
+    [MemberData(nameof(OverlayCases))]
+    public void Overlays_keep_the_board_under_them_until_a_third_board_replaces_both(Board[] shownInTurn, Board[] up, Board[] down)
     {
         var f = Menu();
-        f.Game.Button_EnableSettings();
-        var menu = f.Boards.boards[(int)Board.mainMenu];
-        Assert.True(menu.isShown);
-        f.Game.Button_DisableSettings();
-        Assert.True(menu.isShown);
-        Assert.False(f.Boards.boards[(int)Board.settings].isShown);
-    }
-
-    [Fact]
-    public void An_overlay_over_an_overlay_hides_the_first_overlay_only()
-    {
-        var f = new GameFixture().Running();
-        f.Game.GameOver();
-        f.Boards.ShowBoard(Board.waitForPM);
-        Assert.False(f.Boards.boards[(int)Board.continueGamePopup].isShown);
-        Assert.True(f.Boards.boards[(int)Board.gameplay].isShown);
+        foreach (var board in shownInTurn) f.Boards.ShowBoard(board);
+        Assert.All(up, b => Assert.True(f.Boards.boards[(int)b].isShown, b + " should be up"));
+        Assert.All(down, b => Assert.False(f.Boards.boards[(int)b].isShown, b + " should be down"));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData(true, FirebaseBinding.MaxHeld)]
     [InlineData(false, 0)]
-    public void EventsWaitForTheConsentAndAreSentOrDroppedWithIt(bool consent, int written)
+    public void Events_wait_for_the_consent_and_are_sent_or_dropped_with_it(bool consent, int written)
     {
         var b = new Bare();
         for (int i = 0; i < FirebaseBinding.MaxHeld + 50; i++) FirebaseBinding.LogEvent("e" + i);
@@ -46,7 +46,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void AHeldEventKeepsTheParametersItWasMadeWith()
+    public void A_held_event_keeps_the_parameters_it_was_made_with()
     {
         var b = new Bare();
         b.AtLevel(2, 0);
@@ -58,7 +58,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void AContinueSendsTheFailureTheVideoAndAStartOneAttemptHigher()
+    public void A_continue_sends_the_failure_the_video_and_a_start_one_attempt_higher()
     {
         var b = new Bare();
         FirebaseBinding.SetConsent(true);
@@ -80,7 +80,7 @@ public sealed class AnalyticsTests
     [InlineData(6, 1, null)]
     [InlineData(41, 0, "level_42_start")]
     [InlineData(99, 0, null)]
-    public void ALevelsFirstChunkSendsItsNumberedStartBelowOneHundred(int levelIndex, int chunk, string? numbered)
+    public void A_levels_first_chunk_sends_its_numbered_start_below_one_hundred(int levelIndex, int chunk, string? numbered)
     {
         var b = new Bare();
         FirebaseBinding.SetConsent(true);
@@ -94,7 +94,7 @@ public sealed class AnalyticsTests
     [InlineData(9, "ads_10")]
     [InlineData(10, null)]
     [InlineData(199, "ads_200")]
-    public void DisplayMilestonesSendTheirCount(int displayedBefore, string? milestone)
+    public void Display_milestones_send_their_count(int displayedBefore, string? milestone)
     {
         var b = new Bare();
         FirebaseBinding.SetConsent(true);
@@ -111,7 +111,7 @@ public sealed class AnalyticsTests
     [InlineData("fill", 1080, 1920, 400f, true)]
     [InlineData("fill", 2048, 1536, 264f, false)]
     [InlineData("fail", 2048, 1536, 264f, true)]
-    public void NoTabletIsSentOncePerInstallByPhonesAndDevicesThatCannotTell(string device, int w, int h, float dpi, bool sent)
+    public void No_tablet_is_sent_once_per_install_by_phones_and_devices_that_cannot_tell(string device, int w, int h, float dpi, bool sent)
     {
         var b = new Bare(new() { ["device"] = device });
         FirebaseBinding.SetConsent(true);

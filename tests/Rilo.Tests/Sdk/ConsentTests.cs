@@ -55,7 +55,7 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void AcceptingTheNoticeGrantsConsentAndReportsTheServicesNames()
+    public void Accepting_the_notice_grants_consent_and_reports_the_services_names()
     {
         using var server = new LoopbackServer((req, _) => Answer(Server.Ask, req.Url!.AbsolutePath));
         var f = InGermany(server);
@@ -78,7 +78,7 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void ANoticeThatFailsMakesConsentReadyWithoutGrantingIt()
+    public void A_notice_that_fails_makes_consent_ready_without_granting_it()
     {
         using var server = new LoopbackServer((req, _) => Answer(Server.Ask, req.Url!.AbsolutePath));
         var f = InGermany(server, dialog: "fail");
@@ -95,7 +95,7 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void TheUserIdIsADigestOfARandomSecretKeptAcrossLaunches()
+    public void The_user_id_is_a_digest_of_a_random_secret_kept_across_launches()
     {
         var first = new SdkFixture("US");
         string id = ConsentManager.Instance!.userConsentId;

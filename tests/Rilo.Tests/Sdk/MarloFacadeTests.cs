@@ -33,7 +33,7 @@ public sealed class MarloFacadeTests
     [InlineData("Infinity", 6f)]
     [InlineData("-1", 6f)]
     [InlineData("1,5", 6f)]
-    public void TheDeepLinkWaitIsAnInvariantNumberOrSix(string text, float expected)
+    public void The_deep_link_wait_is_an_invariant_number_or_six(string text, float expected)
     {
         var sdk = new BareSdk(BareSdk.With(("wait_for_deeplink", "TRUE"), ("deepling_wait_time", text)));
         Assert.True(sdk.Marlo.ShouldWaitBeforeIS(out float wait));
@@ -41,7 +41,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void OnTheFirstLaunchAdvertisingWaitsForTheDeepLinkAndLaterLaunchesDoNot()
+    public void On_the_first_launch_advertising_waits_for_the_deep_link_and_later_launches_do_not()
     {
         var first = new BareSdk(BareSdk.With(("wait_for_deeplink", "TRUE"), ("deepling_wait_time", "2.5")));
         first.Host.RunSeconds(2.3f);
@@ -56,7 +56,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void AdvertisingWaitsForTheRemoteConfigurationWhenAskedTo()
+    public void Advertising_waits_for_the_remote_configuration_when_asked_to()
     {
         var sdk = new BareSdk(BareSdk.With(("initialize_after_remote_config", "TRUE")), modes: new() { ["remoteconfig"] = "latency" });
         // Start-up answers after one slow wait, the fetch it asks for after a second.
@@ -67,7 +67,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void AResumeAfterAPauseFetchesTheRemoteConfigurationAndAFocusChangeDoesNot()
+    public void A_resume_after_a_pause_fetches_the_remote_configuration_and_a_focus_change_does_not()
     {
         var sdk = new BareSdk();
         sdk.Host.RunSeconds(1f);
@@ -84,7 +84,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void AMalformedRemoteConfigurationIsAFailedFetchThatKeepsTheOldValues()
+    public void A_malformed_remote_configuration_is_a_failed_fetch_that_keeps_the_old_values()
     {
         var sdk = new BareSdk();
         sdk.Host.RunSeconds(1f);
@@ -98,7 +98,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void BeforeStartTheFacadeAnswersNothing()
+    public void Before_start_the_facade_answers_nothing()
     {
         var host = new Rilo.Platform.Hosting.HeadlessHost();
         Assert.False(Marlo.IsRewardedReady("GAME"));
@@ -113,7 +113,7 @@ public sealed class MarloFacadeTests
     }
 
     [Fact]
-    public void OnceDestroyedTheFacadeAnswersNothingAndDoesNotStartAgain()
+    public void Once_destroyed_the_facade_answers_nothing_and_does_not_start_again()
     {
         var sdk = new BareSdk();
         sdk.Host.RunSeconds(1.5f);
@@ -159,7 +159,7 @@ public sealed class MarloFacadeTests
     [Theory]
     [InlineData("US", null, true)]
     [InlineData("DE", "fail", false)]
-    public void AFailingPushServiceDoesNotStopInAppMessagingWhichGetsTheAnalyticsConsent(string region, string? dialog, bool collection)
+    public void A_failing_push_service_does_not_stop_in_app_messaging_which_gets_the_analytics_consent(string region, string? dialog, bool collection)
     {
         var inApp = new RecordingInApp();
         var sdk = new BareSdk(region: region, modes: dialog == null ? null : new() { ["consent.dialog"] = dialog, ["consent.service"] = "ask" }, beforeStart: w =>

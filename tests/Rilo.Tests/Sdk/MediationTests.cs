@@ -17,7 +17,7 @@ public sealed class MediationTests
     }
 
     [Fact]
-    public void TheAdvertisingConsentReachesTheServiceBeforeItStarts()
+    public void The_advertising_consent_reaches_the_service_before_it_starts()
     {
         var sdk = Started();
         var service = (SimulatedMediation)sdk.World.Services.Mediation!;
@@ -26,7 +26,7 @@ public sealed class MediationTests
     }
 
     [Fact]
-    public void AVideoThatCannotShowFailsForThePlacementAskedFor()
+    public void A_video_that_cannot_show_fails_for_the_placement_asked_for()
     {
         var sdk = Started();
         sdk.World.FindFirst<SimulatedRewardedVideo>()!.Mode = StandInMode.NoFill;
@@ -62,7 +62,7 @@ public sealed class MediationTests
     }
 
     [Fact]
-    public void ASecondInterstitialWhileOneShowsDoesNothing()
+    public void A_second_interstitial_while_one_shows_does_nothing()
     {
         var sdk = Started();
         Assert.True(sdk.Host.RunUntil(() => Marlo.IsInterstitialReady("GAME"), 3f));
@@ -82,14 +82,14 @@ public sealed class MediationTests
     [InlineData("Infinity", 30f)]
     [InlineData("soon", 30f)]
     [InlineData("12.5", 12.5f)]
-    public void ABadRefreshPeriodIsThirtySeconds(string text, float seconds)
+    public void A_bad_refresh_period_is_thirty_seconds(string text, float seconds)
     {
         var sdk = Started();
         Assert.Equal(seconds, BannerMechanism.Instance!.RefreshPeriod(text));
     }
 
     [Fact]
-    public void EveryThirdBannerIsACrossPromotionOneWhenTheIntervalIsThree()
+    public void Every_third_banner_is_a_cross_promotion_one_when_the_interval_is_three()
     {
         var sdk = Started();
         FirebaseRemoteConfig.Instance!.OnNativeMessage("ConfigJsonReceiver", "{\"QuentaBannerInterval\":\"3\"}");
@@ -105,7 +105,7 @@ public sealed class MediationTests
     }
 
     [Fact]
-    public void AFailedBannerLoadIsTriedAgainAfterAPauseNotEveryFrame()
+    public void A_failed_banner_load_is_tried_again_after_a_pause_not_every_frame()
     {
         var sdk = Started();
         sdk.World.FindFirst<SimulatedBanner>()!.Mode = StandInMode.Fail;

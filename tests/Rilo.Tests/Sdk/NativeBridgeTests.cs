@@ -31,7 +31,7 @@ public sealed class NativeBridgeTests
     [InlineData("com.example.Missing", "getInstance")]
     [InlineData(NativeClasses.RemoteConfig, "noSuchMethod")]
     [InlineData(NativeClasses.Utility, "")]
-    public void UnknownClassOrMethodAnswersAFailureAndIsRecorded(string className, string method)
+    public void Unknown_class_or_method_answers_a_failure_and_is_recorded(string className, string method)
     {
         var (host, bridge) = NewBridge();
         var result = bridge.Call(className, method, "x");
@@ -45,7 +45,7 @@ public sealed class NativeBridgeTests
     }
 
     [Fact]
-    public void AnswersComeOnALaterFrameInTheOrderOfTheCalls()
+    public void Answers_come_on_a_later_frame_in_the_order_of_the_calls()
     {
         var (host, bridge) = NewBridge();
         var receiver = new Recorder();
@@ -60,7 +60,7 @@ public sealed class NativeBridgeTests
     }
 
     [Fact]
-    public void AReceiverThatThrowsIsLoggedAndTheQueueGoesOn()
+    public void A_receiver_that_throws_is_logged_and_the_queue_goes_on()
     {
         var host = new HeadlessHost();
         host.AllowError("boom");
@@ -78,7 +78,7 @@ public sealed class NativeBridgeTests
     }
 
     [Fact]
-    public void AMessagePostedWhileDeliveringWaitsForTheNextFrame()
+    public void A_message_posted_while_delivering_waits_for_the_next_frame()
     {
         var host = new HeadlessHost();
         var receiver = new Recorder();

@@ -28,7 +28,7 @@ public sealed class RegionTests
     [InlineData("PL", true)]
     [InlineData("US", false)]
     [InlineData("JP", false)]
-    public void TheDeviceRegionDecidesWhetherConsentIsAsked(string region, bool inEu)
+    public void The_device_region_decides_whether_consent_is_asked(string region, bool inEu)
     {
         var f = new SdkFixture(region, new() { ["consent.service"] = "do not ask" });
         Assert.Equal(region, PMLocalizationManager.DeviceRegion);
@@ -36,7 +36,7 @@ public sealed class RegionTests
     }
 
     [Fact]
-    public void AFailedLookupCountsAsEuropeanSoConsentIsAsked()
+    public void A_failed_lookup_counts_as_european_so_consent_is_asked()
     {
         var f = new SdkFixture("US", new() { ["device"] = "fail", ["consent.dialog"] = "accept" });
         Assert.Equal("US", PMLocalizationManager.DeviceRegion);
@@ -50,7 +50,7 @@ public sealed class RegionTests
     [InlineData("DE", "Hinweis", "Akzeptieren")]
     [InlineData("SE", "Notice", "Accept")]
     [InlineData("", "Notice", "Accept")]
-    public void TheNoticeSpeaksTheRegionsLanguageOrEnglish(string region, string title, string accept)
+    public void The_notice_speaks_the_regions_language_or_english(string region, string title, string accept)
     {
         var row = new ConsentLanguages().For(region);
         Assert.Equal(title, row.title);

@@ -3,7 +3,7 @@ namespace Rilo.Tests.Sdk;
 public sealed class SdkStartupTests
 {
     [Fact]
-    public void OutsideTheRegionTheWholeOrderRunsAndAdvertisingStartsAfterTheConversionAnswer()
+    public void Outside_the_region_the_whole_order_runs_and_advertising_starts_after_the_conversion_answer()
     {
         var f = new SdkFixture("US");
         var marlo = f.Marlo;

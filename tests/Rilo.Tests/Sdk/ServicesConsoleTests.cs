@@ -5,7 +5,7 @@ namespace Rilo.Tests.Sdk;
 public sealed class ServicesConsoleTests
 {
     [Fact]
-    public void TheConsoleShowsTheSdkStateAndSwitchesTheSelectedStandInsMode()
+    public void The_console_shows_the_sdk_state_and_switches_the_selected_stand_ins_mode()
     {
         var f = new SdkFixture("DE", new() { ["consent.service"] = "do not ask" });
         f.RunUntil(() => Rilo.Game.Sdk.Marlo.InitializationComplete, 5f);

@@ -14,7 +14,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData(true, "", "/home/u/.local/share/rilo")]
     [InlineData(true, "relative/dir", "/home/u/.local/share/rilo")]
     [InlineData(false, "/xdg", "/appdata/Rilo")]
-    public void DefaultPathFollowsThePlatform(bool isLinux, string? xdgDataHome, string expected)
+    public void Default_path_follows_the_platform(bool isLinux, string? xdgDataHome, string expected)
     {
         Assert.Equal(expected, DataFolder.DefaultPath(isLinux, xdgDataHome, "/home/u", "/appdata"));
     }
@@ -26,13 +26,13 @@ public sealed class DataFolderTests : IDisposable
     [InlineData(new[] { "--data-dir=/b" }, "/b")]
     [InlineData(new[] { "--data-dir" }, null)]
     [InlineData(new[] { "--data-dir", "/a", "--data-dir=/c" }, "/c")]
-    public void FindOptionReadsTheDataDirArgument(string[] args, string? expected)
+    public void Find_option_reads_the_data_dir_argument(string[] args, string? expected)
     {
         Assert.Equal(expected, DataFolder.FindOption(args));
     }
 
     [Fact]
-    public void TryResolveCreatesTheGivenFolder()
+    public void Try_resolve_creates_the_given_folder()
     {
         string wanted = Path.Combine(_folder.Path, "a", "b");
 

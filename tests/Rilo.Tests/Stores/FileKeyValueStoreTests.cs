@@ -26,7 +26,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveANewInstance()
+    public void Values_survive_a_new_instance()
     {
         var store = Open();
         store.SetInt("score", -12345);
@@ -50,7 +50,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveWritesOnlyWhenSomethingChanged()
+    public void Save_writes_only_when_something_changed()
     {
         var store = Open();
         store.Save();
@@ -67,7 +67,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveLeavesNoTempFileAndKeepsThePreviousFileAsBackup()
+    public void Save_leaves_no_temp_file_and_keeps_the_previous_file_as_backup()
     {
         SaveGenerations(withBackup: true);
 
@@ -79,7 +79,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
-    public void ATempFileLeftByACrashIsIgnored(string kind)
+    public void A_temp_file_left_by_a_crash_is_ignored(string kind)
     {
         SaveGenerations(withBackup: false);
         byte[] good = File.ReadAllBytes(_path);
@@ -105,7 +105,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("bad checksum", true)]
     [InlineData("bad body", false)]
     [InlineData("bad body", true)]
-    public void ADamagedFileIsSetAsideAndTheBackupOrDefaultsAreUsed(string damage, bool withBackup)
+    public void A_damaged_file_is_set_aside_and_the_backup_or_defaults_are_used(string damage, bool withBackup)
     {
         SaveGenerations(withBackup);
         byte[] damaged = Damage(File.ReadAllBytes(_path), damage);
@@ -130,7 +130,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileIsRestoredFromTheBackupAndThatIsLoggedOnce()
+    public void A_missing_file_is_restored_from_the_backup_and_that_is_logged_once()
     {
         SaveGenerations(withBackup: true);
         File.Delete(_path);
@@ -150,7 +150,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"key\": \"half\", \"type\": \"int\"}", "the entry 'half' (not a valid int)")]
     [InlineData("{\"type\": \"int\", \"value\": \"1\"}", "entry 2 (no key)")]
     [InlineData("7", "entry 2 (no key)")]
-    public void OneBadEntryIsDroppedAndLoggedAndTheGoodOnesStay(string badEntry, string named)
+    public void One_bad_entry_is_dropped_and_logged_and_the_good_ones_stay(string badEntry, string named)
     {
         string body = "{\"entries\": [{\"key\": \"volume\", \"type\": \"int\", \"value\": \"41\"}, " + badEntry +
                       ", {\"key\": \"name\", \"type\": \"string\", \"value\": \"grace\"}]}";
@@ -165,7 +165,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeReadIsNeverWrittenOver()
+    public void A_file_that_cannot_be_read_is_never_written_over()
     {
         SaveGenerations(withBackup: true);
         byte[] before = File.ReadAllBytes(_path);
@@ -183,7 +183,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AReadOnlyStoreKeepsChangesInMemoryAndTouchesNoFile()
+    public void A_read_only_store_keeps_changes_in_memory_and_touches_no_file()
     {
         SaveGenerations(withBackup: false);
         File.WriteAllBytes(_path + ".tmp", [1, 2, 3]);
@@ -199,7 +199,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsLoggedOnceAndKeepsThePreviousFile()
+    public void A_failed_save_is_logged_once_and_keeps_the_previous_file()
     {
         SaveGenerations(withBackup: true);
         var store = Open();

@@ -9,7 +9,7 @@ public sealed class InstanceLockTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void ASecondHolderIsRefusedUntilTheFirstIsDisposed()
+    public void A_second_holder_is_refused_until_the_first_is_disposed()
     {
         Assert.True(InstanceLock.TryAcquire(_folder.Path, out var first, out _));
 
@@ -25,7 +25,7 @@ public sealed class InstanceLockTests : IDisposable
     }
 
     [Fact]
-    public void TheFolderIsCreatedWhenMissing()
+    public void The_folder_is_created_when_missing()
     {
         string folder = Path.Combine(_folder.Path, "new", "data");
 

@@ -5,7 +5,7 @@ namespace Rilo.Tests.Stores;
 public class MemoryKeyValueStoreTests
 {
     [Fact]
-    public void ValuesKeepTheirType()
+    public void Values_keep_their_type()
     {
         var store = new MemoryKeyValueStore();
         store.SetString("text", "5");
@@ -21,7 +21,7 @@ public class MemoryKeyValueStoreTests
     }
 
     [Fact]
-    public void DeleteRemovesKeys()
+    public void Delete_removes_keys()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("a", 1);

@@ -25,7 +25,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveARestart()
+    public void Values_survive_a_restart()
     {
         SaveProgress();
 
@@ -39,7 +39,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheInstallKeyIsOwnerOnly()
+    public void The_install_key_is_owner_only()
     {
         if (OperatingSystem.IsWindows()) return;
         SaveProgress();
@@ -58,7 +58,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Edits))]
-    public void AnEditedValueReadsAsAbsentAndTheOthersStay(string edit, string rejectedKey)
+    public void An_edited_value_reads_as_absent_and_the_others_stay(string edit, string rejectedKey)
     {
         SaveProgress();
         // The checksum is redone, as a careful editor would, so only the MAC can tell.
@@ -80,7 +80,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("missing")]
     [InlineData("damaged")]
-    public void WithoutItsKeyEveryValueIsIgnoredOnceAndANewKeyIsMade(string keyState)
+    public void Without_its_key_every_value_is_ignored_once_and_a_new_key_is_made(string keyState)
     {
         SaveProgress();
         string keyPath = _folder.File(ProtectedKeyValueStore.KeyFileName);
@@ -111,7 +111,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AKeyThatCouldNotBeWrittenIsWrittenBeforeTheFirstProtectedSaveAndNothingIsSignedWithoutIt()
+    public void A_key_that_could_not_be_written_is_written_before_the_first_protected_save_and_nothing_is_signed_without_it()
     {
         // A file where the key's folder should be: every write of the key fails, even as root.
         string blocked = _folder.File("keys");
@@ -130,7 +130,7 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AKeyThatCannotBeReadIsLeftAloneAndTheSaveItGuardsIsNotWrittenOver()
+    public void A_key_that_cannot_be_read_is_left_alone_and_the_save_it_guards_is_not_written_over()
     {
         SaveProgress();
         string keyPath = _folder.File(ProtectedKeyValueStore.KeyFileName);

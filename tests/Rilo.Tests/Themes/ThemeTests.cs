@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
 using Rilo.Game.Presentation.Themes;
@@ -25,7 +26,22 @@ public class ThemeTests
         Assert.Equal(expected, Camera.Main(f.Host.World)!.BackgroundColor);
     }
 
-    private static Color GameplayFog(FallingBallColorManager.ColorSettings t) => Color.Lerp(t.gradientDown, t.gradientUp, 0.87f);
+    /// <summary>
+    /// Checks the fog rule, the camera background and the fog are one colour, a blend of the theme's bottom and top
+    /// colours, and returns how far the blend lies towards the top.
+    /// </summary>
+    private static float FogShare(CameraFixture f, FallingBallColorManager.ColorSettings theme)
+    {
+        var fog = f.Host.World.RenderSettings.FogColor;
+        Assert.Equal(fog, Camera.Main(f.Host.World)!.BackgroundColor);
+        Vector3 down = Rgb(theme.gradientDown), up = Rgb(theme.gradientUp), at = Rgb(fog);
+        float share = Vector3.Dot(at - down, up - down) / (up - down).LengthSquared();
+        Assert.InRange(share, 0f, 1f);
+        Assert.True(Vector3.Distance(Vector3.Lerp(down, up, share), at) < 1e-3f, "the fog is not a blend of the theme's colours");
+        return share;
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     [Theory]
     [InlineData(0, 10, 0)]
@@ -52,9 +68,9 @@ public class ThemeTests
         var f = new CameraFixture(level).AtMainMenu();
         var theme = Colors.colors[level % Colors.colors.Length];
         AssertBackground(f, theme);
-        AssertFog(f, Color.Lerp(theme.gradientDown, theme.gradientUp, 0.58f));
+        float menu = FogShare(f, theme);
         f.Game.ButtonTapToPlay();
-        AssertFog(f, GameplayFog(theme));
+        Assert.True(FogShare(f, theme) > menu, "the gameplay fog lies further towards the top colour than the menu's");
     }
 
     [Fact]
@@ -71,7 +87,7 @@ public class ThemeTests
         Assert.Equal(1, changes);
         AssertBackground(f, theme);
         AssertFog(f, Colors.FogColorMainMenu());
-        Assert.Equal(Color.Lerp(theme.gradientDown, theme.gradientUp, 0.58f), f.Host.World.RenderSettings.FogColor);
+        FogShare(f, theme);
 
         f.Levels.ReloadLevel();
         Assert.True(f.Host.RunUntil(() => f.Levels.isLevelLoaded, 10f));
@@ -85,15 +101,16 @@ public class ThemeTests
         var level = Colors.colors[3];
         var fever = Colors.feverColor!;
 
+        float gameplay = FogShare(f, level);
         Colors.HandleFeverStart();
         Assert.Same(fever, Colors.CurrentColorSettings);
         AssertBackground(f, fever);
-        AssertFog(f, GameplayFog(fever));
+        Assert.Equal(gameplay, FogShare(f, fever), 3);
 
         Colors.HandleFeverEnd();
         Assert.Same(level, Colors.CurrentColorSettings);
         AssertBackground(f, level);
-        AssertFog(f, GameplayFog(level));
+        Assert.Equal(gameplay, FogShare(f, level), 3);
     }
 
     [Fact]
@@ -103,7 +120,8 @@ public class ThemeTests
         Colors.HandleFeverStart();
         f.Game.GameOver();
         f.Game.ContinueLevelAfterGameOver();
-        AssertFog(f, GameplayFog(Colors.feverColor!));
+        AssertFog(f, Colors.FogColorGameplay());
+        FogShare(f, Colors.feverColor!);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public class ClickTests
     private static readonly Vector2 Size = new(300, 200);
 
     [Fact]
-    public void TapOnButtonClicksItOnceOnRelease()
+    public void Tap_on_button_clicks_it_once_on_release()
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -32,7 +32,7 @@ public class ClickTests
     }
 
     [Fact]
-    public void LongPressNearTheEdgeStillClicksThoughTheButtonShrinks()
+    public void Long_press_near_the_edge_still_clicks_though_the_button_shrinks()
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -60,7 +60,7 @@ public class ClickTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void ClickNeedsPressAndReleaseOnTheSameButton(string name, Vector2[] path, string[] expected)
+    public void Click_needs_press_and_release_on_the_same_button(string name, Vector2[] path, string[] expected)
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -91,7 +91,7 @@ public class ClickTests
     [InlineData(Blocker.ButtonDisabled)]
     [InlineData(Blocker.ImageOnTop)]
     [InlineData(Blocker.BecomesNotInteractableWhileHeld)]
-    public void BlockedButtonIsNotClickedButStillCountsAsUi(Blocker blocker)
+    public void Blocked_button_is_not_clicked_but_still_counts_as_ui(Blocker blocker)
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -116,7 +116,7 @@ public class ClickTests
     }
 
     [Fact]
-    public void TappingALabelClicksTheButtonItBelongsTo()
+    public void Tapping_a_label_clicks_the_button_it_belongs_to()
     {
         var ui = new UiScene();
         var clicks = new List<string>();
@@ -130,7 +130,7 @@ public class ClickTests
     }
 
     [Fact]
-    public void PointerOverUiHoldsFromPressToReleaseEvenForBehavioursThatRunFirst()
+    public void Pointer_over_ui_holds_from_press_to_release_even_for_behaviours_that_run_first()
     {
         var world = new World();
         world.Screen.Width = 1080;
@@ -158,7 +158,7 @@ public class ClickTests
     }
 
     [Fact]
-    public void FailingClickHandlerIsLoggedAndLaterHandlersOfOtherButtonsStillRun()
+    public void Failing_click_handler_is_logged_and_later_handlers_of_other_buttons_still_run()
     {
         var ui = new UiScene();
         var log = new MemoryLogSink();
@@ -176,7 +176,7 @@ public class ClickTests
     }
 
     [Fact]
-    public void ProgrammaticClickRaisesOnClickOnlyWhenInteractable()
+    public void Programmatic_click_raises_on_click_only_when_interactable()
     {
         var ui = new UiScene();
         var clicks = new List<string>();

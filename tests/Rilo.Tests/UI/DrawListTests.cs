@@ -10,7 +10,7 @@ public class DrawListTests
     private static readonly Vector2 Box = new(200, 200);
 
     [Fact]
-    public void OrderIsCanvasSortOrderThenHierarchyPreOrder()
+    public void Order_is_canvas_sort_order_then_hierarchy_pre_order()
     {
         var ui = new UiScene();
         var overlay = UiFactory.CreateCanvas(ui.World.ActiveScene, "overlay", sortOrder: 1);
@@ -26,7 +26,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void InactiveDisabledAndDestroyedGraphicsAreLeftOut()
+    public void Inactive_disabled_and_destroyed_graphics_are_left_out()
     {
         var ui = new UiScene();
         var hidden = ui.AddImage("hidden", Middle, Box);
@@ -46,7 +46,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void CanvasGroupAlphasMultiplyDownTheTree()
+    public void Canvas_group_alphas_multiply_down_the_tree()
     {
         var ui = new UiScene();
         var outer = UiFactory.CreateRect("outer", ui.Canvas);
@@ -66,7 +66,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void ItemsCarryScreenPlacementForTheRenderer()
+    public void Items_carry_screen_placement_for_the_renderer()
     {
         var ui = new UiScene(540, 960);
         var image = ui.AddImage("image", Middle, new Vector2(400, 100));
@@ -84,7 +84,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void PressedAndDisabledButtonsTintTheirTargetGraphic()
+    public void Pressed_and_disabled_buttons_tint_their_target_graphic()
     {
         var ui = new UiScene();
         var button = ui.AddButton("A", Middle, Box, new List<string>());

@@ -24,7 +24,7 @@ public class HitTestTests
 
     [Theory]
     [MemberData(nameof(Overlaps))]
-    public void TopmostTapCatchingGraphicWins(Change change, string expected)
+    public void Topmost_tap_catching_graphic_wins(Change change, string expected)
     {
         var ui = new UiScene();
         var bottom = ui.AddImage("bottom", Middle, Box);
@@ -47,7 +47,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void HigherSortOrderCanvasIsOnTopWhateverItsCreationOrder()
+    public void Higher_sort_order_canvas_is_on_top_whatever_its_creation_order()
     {
         var ui = new UiScene();
         ui.AddImage("main", Middle, Box);
@@ -83,7 +83,7 @@ public class HitTestTests
 
     [Theory]
     [MemberData(nameof(Transformed))]
-    public void HitsFollowRotationAndScale(float rotation, float scale, float dx, float dy, bool hit)
+    public void Hits_follow_rotation_and_scale(float rotation, float scale, float dx, float dy, bool hit)
     {
         var ui = new UiScene(540, 960);
         var bar = ui.AddImage("bar", Middle, new Vector2(400, 100));
@@ -97,7 +97,7 @@ public class HitTestTests
     }
 
     [Fact]
-    public void MaskClipsTapsToItsRectangle()
+    public void Mask_clips_taps_to_its_rectangle()
     {
         var ui = new UiScene();
         var window = ui.AddImage("window", Middle, Box);

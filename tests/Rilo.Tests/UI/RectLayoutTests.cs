@@ -26,7 +26,7 @@ public class RectLayoutTests
 
     [Theory]
     [MemberData(nameof(ChildCases))]
-    public void ChildIsPlacedInItsParent(string name, float[] setup, float[] expected)
+    public void Child_is_placed_in_its_parent(string name, float[] setup, float[] expected)
     {
         var ui = new UiScene();
         var parent = UiFactory.CreateRect("parent", ui.Canvas);
@@ -46,7 +46,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void HelpersProduceTheRectanglesTheyName()
+    public void Helpers_produce_the_rectangles_they_name()
     {
         var ui = new UiScene();
         var rt = UiFactory.CreateRect("r", ui.Canvas);
@@ -68,7 +68,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void ParentRotationAndScaleCarryToChildren()
+    public void Parent_rotation_and_scale_carry_to_children()
     {
         var ui = new UiScene();
         var parent = UiScene.Place(UiFactory.CreateRect("parent", ui.Canvas), new Vector2(540, 960), new Vector2(400, 400));
@@ -85,7 +85,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void ObjectWithoutRectangleSharesItsParentsRectangle()
+    public void Object_without_rectangle_shares_its_parents_rectangle()
     {
         var ui = new UiScene();
         var parent = UiScene.Place(UiFactory.CreateRect("parent", ui.Canvas), new Vector2(300, 300), new Vector2(200, 200));
@@ -108,7 +108,7 @@ public class RectLayoutTests
 
     [Theory]
     [MemberData(nameof(ScreenCases))]
-    public void CanvasScalesToTheScreenAndAnchorsFollowItsEdges(int width, int height, CanvasScaleMode mode, float match, float scale)
+    public void Canvas_scales_to_the_screen_and_anchors_follow_its_edges(int width, int height, CanvasScaleMode mode, float match, float scale)
     {
         var ui = new UiScene(width, height);
         ui.Canvas.ScaleMode = mode;
@@ -126,7 +126,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void WholeReferenceLayoutStaysOnScreenInExpandMode()
+    public void Whole_reference_layout_stays_on_screen_in_expand_mode()
     {
         foreach (var (w, h) in new[] { (540, 960), (1920, 1080), (800, 600), (1080, 2400), (400, 960) })
         {

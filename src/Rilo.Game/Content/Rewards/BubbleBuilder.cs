@@ -14,10 +14,10 @@ public static class BubbleBuilder
     private const float Size = 250f;
     private static readonly Color FeverColor = Color.FromHex("FF6A3D");
 
-    /// <summary>Builds the bubble under the canvas and the controller on the managers object; both trees are not yet in a scene.</summary>
-    public static BubbleController Install(GameObject managers, Component canvas)
+    /// <summary>Builds the bubble under a board and the controller on the managers object; both trees are not yet in a scene.</summary>
+    public static BubbleController Install(GameObject managers, Component board)
     {
-        var bubble = UiFactory.CreateRect("Bubble", canvas, Anchor, Vector2.Zero, new Vector2(Size, Size));
+        var bubble = UiFactory.CreateRect("Bubble", board, Anchor, Vector2.Zero, new Vector2(Size, Size));
         bubble.GameObject.AddComponent<BubbleAnim>().maxDeltaPos = 18f;
         Look(bubble, "CoinRush", Palette.Accent, SpriteNames.IconCoin, "COIN RUSH");
         Look(bubble, "Fever", FeverColor, SpriteNames.IconStar, "FEVER");

@@ -17,6 +17,7 @@ public static class PurchaseDialog
     {
         var store = overlay.GameObject.AddComponent<SimulatedPurchases>();
         store.prices["noAdsIAP"] = "$2.99";
+        store.titles["noAdsIAP"] = "Remove ads";
         var dim = UiFactory.CreateImage("Purchase", overlay, null, Dim);
         dim.RaycastTarget = true;
         var card = UiFactory.CreateImage("Card", dim, SpriteNames.Rounded, Palette.Panel);

@@ -18,6 +18,8 @@ public sealed class SimulatedPurchases : SimulatedService, IPurchaseService
 
     /// <summary>Prices by product id.</summary>
     public Dictionary<string, string> prices = new(StringComparer.Ordinal);
+    /// <summary>The names the dialog shows, by product id; the id where none is given.</summary>
+    public Dictionary<string, string> titles = new(StringComparer.Ordinal);
     /// <summary>The dialog, active while a purchase waits for the player.</summary>
     public GameObject? dialog;
     /// <summary>The dialog's confirm button.</summary>
@@ -82,7 +84,7 @@ public sealed class SimulatedPurchases : SimulatedService, IPurchaseService
         else
         {
             _dialogOpen = true;
-            if (productLabel != null) productLabel.Value = product + "  " + PriceOf(product);
+            if (productLabel != null) productLabel.Value = (titles.TryGetValue(product, out var title) ? title : product) + "  " + PriceOf(product);
             dialog?.SetActive(true);
         }
     }
