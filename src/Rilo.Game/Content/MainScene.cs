@@ -113,6 +113,7 @@ public static class MainScene
         _ = game;
         RewardsRig.Install(world, managers, canvas);
         var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
+        managers.AddComponent<Game.Sdk.StandIns.MessageInjector>().toast = notificationCard.GetComponent<UI.NotificationToast>();
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
