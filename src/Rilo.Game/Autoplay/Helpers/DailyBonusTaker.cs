@@ -28,7 +28,7 @@ public sealed class DailyBonusTaker : IPilotHelper
         if (bonus.blockButton || now - _seen < LookSeconds) return true;
         int i = (int)Board.dailyBonus;
         var board = i < boards.boards.Length ? boards.boards[i] : null;
-        tapAt = ScreenPoint.CentreOf(board?.GetComponentInChildren<Button>());
+        tapAt = ScreenPoint.Of(world, board?.GetComponentInChildren<Button>());
         return true;
     }
 }

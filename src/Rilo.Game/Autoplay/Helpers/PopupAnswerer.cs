@@ -26,7 +26,7 @@ public sealed class PopupAnswerer : IPilotHelper
         if (now - _seen < ReadSeconds) return true;
         int i = (int)Board.popup;
         var board = i < boards.boards.Length ? boards.boards[i] : null;
-        tapAt = ScreenPoint.CentreOf(board?.GetComponentInChildren<Button>());
+        tapAt = ScreenPoint.Of(world, board?.GetComponentInChildren<Button>());
         return true;
     }
 }
