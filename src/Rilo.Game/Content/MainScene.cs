@@ -98,7 +98,7 @@ public static class MainScene
         CrossPromotion.CrossPromotionRig.Install(world, managers);
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
-        managers.AddComponent<BannerController>();
+        managers.AddComponent<BannerController>().bannerBG = BannerBackdrop.Build(canvas);
         // Under the gameplay board, so the boards shown over a run (the waiting board, popups) cover it.
         BubbleBuilder.Install(managers, boards[(int)Board.gameplay]);
         managers.AddComponent(resultAnim);

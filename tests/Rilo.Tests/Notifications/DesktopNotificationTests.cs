@@ -93,13 +93,14 @@ public sealed class DesktopNotificationTests : IDisposable
     {
         Assert.Equal(new[] { "--app-name=Rilo", "--", "-rf /; echo", "$(reboot)" }, NotifySendDaemon.Arguments("-rf /; echo", "$(reboot)"));
 
+        if (OperatingSystem.IsWindows()) return;
         var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
         string plain = Path.Combine(bin, "notify-send");
         File.WriteAllText(plain, "");
-        Assert.Null(NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
+        Assert.Null(Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
         File.SetUnixFileMode(plain, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        Assert.Equal(plain, NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
-        Assert.Null(NotifySendDaemon.FindOnPath("notify-send", null));
+        Assert.Equal(plain, Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
+        Assert.Null(Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", null));
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Rilo.Game.Sdk.Native;
-using Rilo.Platform.Core;
-using Rilo.Platform.Native;
 
 namespace Rilo.Game.Sdk.Messaging;
 
@@ -9,7 +7,7 @@ namespace Rilo.Game.Sdk.Messaging;
 /// game runs, and the message the game was launched from (read from the launch extras on start and on every resume).
 /// Each message id is reported once.
 /// </summary>
-public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
+public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMessagingService
 {
     /// <summary>The launch extra that carries a message's id.</summary>
     public const string INTENT_EXTRAS_MESSAGE_ID = "google.message_id";
@@ -21,33 +19,15 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
     public const string CallbackObject = "AndroidFirebaseMessagingComponent";
 
     private readonly HashSet<string> processedNotifications = new(StringComparer.Ordinal);
-    private World? _world;
 
-    /// <summary>Raised before the service opens.</summary>
-    public event Action? WillInitialize;
-    /// <summary>Raised once the service opened.</summary>
-    public event Action? InitializationSucceeded;
-    /// <summary>Raised when the service could not open.</summary>
-    public event Action? InitializationFailed;
-    /// <summary>Raised before the service closes.</summary>
-    public event Action? WillDeinitialize;
-    /// <summary>Raised once the service closed.</summary>
-    public event Action? Deinitialized;
     /// <inheritdoc />
     public event Action? MessageReceived;
     /// <inheritdoc />
     public event Action<string>? TokenReceived;
 
-    /// <summary>The bridge class, while open.</summary>
-    public string? javaClass;
-    /// <summary>The callback object's name.</summary>
-    public string gameObjectName = "";
     /// <summary>The message data received.</summary>
     public readonly Dictionary<string, string> notificationData = new(StringComparer.Ordinal);
     private string pushToken = "";
-
-    /// <inheritdoc />
-    public bool IsInitialized { get; private set; }
 
     /// <inheritdoc />
     public string PushToken => pushToken;
@@ -61,43 +41,11 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
     /// <inheritdoc />
     public void Initialize()
     {
-        _world = World.Current;
-        var log = _world?.Log;
-        log?.Info(nameof(AndroidFirebaseMessagingService) + "::Initialize");
-        if (IsInitialized)
-        {
-            log?.Warning($"Cannot initialize service of type '{nameof(AndroidFirebaseMessagingService)}'. It's already initialized.");
-            return;
-        }
-        WillInitialize?.Invoke();
-        var bridge = _world?.Services.Native;
-        if (_world == null || bridge == null || !bridge.SetStaticField(NativeClasses.Messaging, NativeClasses.CallbackObjectField, CallbackObject).Ok)
-        {
-            log?.Error("[Rilo] push messaging could not open " + NativeClasses.Messaging);
-            InitializationFailed?.Invoke();
-            return;
-        }
-        javaClass = NativeClasses.Messaging;
-        gameObjectName = CallbackObject;
-        NativeProxyParent.GetOrCreate<AndroidFirebaseMessagingComponent>(_world, gameObjectName).Link(this);
-        bridge.Call(javaClass, "fetchToken");
-        IsInitialized = true;
-        InitializationSucceeded?.Invoke();
+        if (!Open(NativeClasses.Messaging, CallbackObject, openingCall: null)) return;
+        NativeProxyParent.GetOrCreate<AndroidFirebaseMessagingComponent>(ServiceWorld!, gameObjectName).Link(this);
+        CallBridge("fetchToken");
+        Opened();
         ProcessLaunchData();
-    }
-
-    /// <inheritdoc />
-    public void Deinitialize()
-    {
-        if (!IsInitialized)
-        {
-            _world?.Log.Warning($"Cannot deinitialize service of type '{nameof(AndroidFirebaseMessagingService)}'. It is not initialized.");
-            return;
-        }
-        WillDeinitialize?.Invoke();
-        javaClass = null;
-        IsInitialized = false;
-        Deinitialized?.Invoke();
     }
 
     /// <inheritdoc />
@@ -106,18 +54,14 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
     /// <inheritdoc />
     public void ClearNotifications()
     {
-        _world?.Log.Info(nameof(AndroidFirebaseMessagingService) + "::ClearNotifications");
-        if (javaClass != null) _world?.Services.Native?.Call(javaClass, "clearNotifications");
+        ServiceWorld?.Log.Info(TypeName + "::ClearNotifications");
+        CallBridge("clearNotifications");
     }
 
     /// <summary>The token arrived.</summary>
     public void OnTokenFetchSucceeded(string token)
     {
-        if (!IsInitialized)
-        {
-            IsInitialized = true;
-            InitializationSucceeded?.Invoke();
-        }
+        if (!IsInitialized) Opened();
         pushToken = token;
         TokenReceived?.Invoke(token);
     }
@@ -125,8 +69,7 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
     /// <summary>The token could not be had; after a normal start nothing changes.</summary>
     public void OnTokenFetchFailed()
     {
-        if (IsInitialized) return;
-        InitializationFailed?.Invoke();
+        if (!IsInitialized) RaiseFailed();
     }
 
     /// <summary>A message arrived while the game runs; text that is not a message with data is logged and dropped.</summary>
@@ -135,14 +78,14 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
         var data = MessageJson.TryRead(json, dataObject: true, out string error);
         if (data == null)
         {
-            _world?.Log.Warning("[Rilo] push message dropped: " + error);
+            ServiceWorld?.Log.Warning("[Rilo] push message dropped: " + error);
             return;
         }
         string? id = data.GetValueOrDefault(INTENT_EXTRAS_MESSAGE_ID);
         foreach (var (key, value) in data)
         {
             notificationData[key] = value;
-            _world?.Log.Info($"Notification data {key} = {value}");
+            ServiceWorld?.Log.Info($"Notification data {key} = {value}");
         }
         if (id != null && !processedNotifications.Add(id)) return;
         MessageReceived?.Invoke();
@@ -151,8 +94,8 @@ public sealed class AndroidFirebaseMessagingService : IFirebaseMessagingService
     /// <summary>Reads the launch extras: their message data is kept and a message not seen before is reported.</summary>
     public void ProcessLaunchData()
     {
-        var log = _world?.Log;
-        var answer = _world?.Services.Native?.Call(ActivityClass, "getIntentExtras");
+        var log = ServiceWorld?.Log;
+        var answer = ServiceWorld?.Services.Native?.Call(ActivityClass, "getIntentExtras");
         var extras = answer is { Ok: true } a && a.Value.Length > 0 ? MessageJson.TryRead(a.Value, dataObject: false, out _) : null;
         if (extras == null)
         {
