@@ -125,5 +125,12 @@ public sealed class DesktopNotificationTests : IDisposable
         Assert.Equal(1, toast.ShownCount);
         // The start-up reminders went to the file.
         Assert.Equal(3, Open().Scheduled.Count);
+
+        // The services console can show them all at once.
+        Assert.True(host.World.Services.StandIns.SetMode(Rilo.Game.Services.Notifications.NotificationsController.StandInName, "fire all now"));
+        host.Step(2);
+        Assert.Equal(4, notifications.Displayed.Count);
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal("scheduled", host.World.Services.StandIns.Find("notifications")!.Mode);
     }
 }
