@@ -39,6 +39,7 @@ public sealed class DesktopSession
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
     private RunTape _tape = null!;
+    private DesktopWindow? _desktopWindow;
     private bool _focused;
     private float _sinceSave;
     private int _frame;
@@ -98,6 +99,7 @@ public sealed class DesktopSession
         float dt = _timer.Lap();
         _frameLog?.Add(dt);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : World.Time.TargetFrameRate);
+        _desktopWindow!.Update();
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
@@ -108,6 +110,7 @@ public sealed class DesktopSession
     /// <summary>Saves, releases the window and the sound device, writes the reports; returns the process exit code.</summary>
     public int Close()
     {
+        _desktopWindow?.Remember();
         SaveStores();
         _ui?.Unload();
         _scene?.Unload();
@@ -139,7 +142,8 @@ public sealed class DesktopSession
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_options.Width, _options.Height, "Rilo");
+            _desktopWindow = DesktopWindow.Plan(_options, _prefs);
+            Raylib.InitWindow(_desktopWindow.Placement.Width, _desktopWindow.Placement.Height, "Rilo");
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -152,6 +156,7 @@ public sealed class DesktopSession
             return 2;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        _desktopWindow.Opened();
         return 0;
     }
 
@@ -173,6 +178,7 @@ public sealed class DesktopSession
         _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
+        services.CacheFolder = Path.Combine(_folder, "cache");
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();

@@ -3,11 +3,25 @@ using Raylib_cs;
 
 namespace Rilo.Desktop.Hosting;
 
-/// <summary>Draws frame times and draw counts in the top-left corner for the --fps option.</summary>
+/// <summary>
+/// Draws frame times and draw counts for the --fps option in the bottom-left corner, clear of the coin counter and
+/// the buttons, scaled with the window like the rest of the UI.
+/// </summary>
 public static class FpsOverlay
 {
-    private const float FontSize = 18f;
+    private const float FontSize = 18f, Margin = 6f, Padding = 6f;
+    private const float ReferenceWidth = 540f, ReferenceHeight = 960f;
     private static readonly char[] Buffer = new char[96];
+
+    /// <summary>
+    /// The overlay's scale on a window: the geometric mean of the width and height ratios to the 540x960 window it
+    /// was drawn for, as the UI scales, within [0.75, 4].
+    /// </summary>
+    public static float Scale(int width, int height)
+    {
+        float sx = System.Math.Max(1, width) / ReferenceWidth, sy = System.Math.Max(1, height) / ReferenceHeight;
+        return System.Math.Clamp(MathF.Sqrt(sx * sy), 0.75f, 4f);
+    }
 
     /// <summary>Draws the overlay; builds its text without allocating.</summary>
     public static void Draw(FrameTimer timer, int drawCalls, int renderers, Font font)
@@ -21,22 +35,41 @@ public static class FpsOverlay
         n = AppendInt(drawCalls, n);
         n = Append("  objects ", n);
         n = AppendInt(renderers, n);
-        Raylib.DrawRectangle(6, 6, 520, 28, new Color(0, 0, 0, 150));
-        DrawChars(font, n, new Vector2(12, 10));
+        float s = Scale(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        float size = FontSize * s, pad = Padding * s, margin = Margin * s;
+        float width = Measure(font, n, size) + 2 * pad, height = size + 2 * pad;
+        float top = Raylib.GetScreenHeight() - margin - height;
+        Raylib.DrawRectangleRec(new Rectangle(margin, top, width, height), new Color(0, 0, 0, 150));
+        DrawChars(font, n, new Vector2(margin + pad, top + pad), size);
     }
 
-    private static unsafe void DrawChars(Font font, int count, Vector2 at)
+    private static float Measure(Font font, int count, float size)
+    {
+        float x = 0f;
+        for (int i = 0; i < count; i++) x += Advance(font, Buffer[i], size);
+        return x;
+    }
+
+    private static float Advance(Font font, int cp, float size)
+    {
+        float scale = size / System.Math.Max(1, font.BaseSize);
+        int index = Raylib.GetGlyphIndex(font, cp);
+        unsafe
+        {
+            float advance = font.Glyphs[index].AdvanceX;
+            return (advance == 0 ? font.Recs[index].Width : advance) * scale + size / FontSize;
+        }
+    }
+
+    private static void DrawChars(Font font, int count, Vector2 at, float size)
     {
         // DrawTextEx wants a string; draw glyph by glyph so the overlay allocates nothing.
         float x = at.X;
-        float scale = FontSize / System.Math.Max(1, font.BaseSize);
         for (int i = 0; i < count; i++)
         {
             int cp = Buffer[i];
-            Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), FontSize, Color.White);
-            int index = Raylib.GetGlyphIndex(font, cp);
-            float advance = font.Glyphs[index].AdvanceX;
-            x += (advance == 0 ? font.Recs[index].Width : advance) * scale + 1f;
+            Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), size, Color.White);
+            x += Advance(font, cp, size);
         }
     }
 

@@ -40,7 +40,9 @@ public static class MainScene
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
         var standIns = StandInsRig.Build(world, launch);
-        ConsentDialogOverlay.Build(standIns.Root.GetComponent<RectTransform>()!);
+        var standInCanvas = standIns.Root.GetComponent<RectTransform>()!;
+        CrossPromotionStrip.Build(standInCanvas);
+        ConsentDialogOverlay.Build(standInCanvas);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
@@ -92,9 +94,11 @@ public static class MainScene
         managers.AddComponent<Services.Bindings.ApplicationPauseHelper>();
         managers.AddComponent<Services.Bindings.IAPTrckingListener>().store = standIns.Purchases;
         plugins.ads = new Game.Sdk.MarloAds();
+        // The facade starts the cross-promotion package once consent is known, so its template is registered first.
+        CrossPromotion.CrossPromotionRig.Install(world, managers);
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
-        managers.AddComponent<BannerController>();
+        managers.AddComponent<BannerController>().bannerBG = BannerBackdrop.Build(canvas);
         // Under the gameplay board, so the boards shown over a run (the waiting board, popups) cover it.
         BubbleBuilder.Install(managers, boards[(int)Board.gameplay]);
         managers.AddComponent(resultAnim);
@@ -109,9 +113,12 @@ public static class MainScene
         _ = game;
         RewardsRig.Install(world, managers, canvas);
         var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
+        managers.AddComponent<Game.Sdk.StandIns.MessageInjector>().toast = notificationCard.GetComponent<UI.NotificationToast>();
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
+        // Registered now, so the services console lists them (and can switch them) before their first request.
+        _ = (standIns.Video.Control, standIns.Interstitial.Control, standIns.Banner.Control, standIns.Purchases.Control);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));
