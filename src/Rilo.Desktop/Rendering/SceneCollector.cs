@@ -43,7 +43,9 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
             if (!view.CanSee(centre, BoundingRadius(m, mesh.LocalBounds.Extents))) continue;
 
             Renderers++;
-            var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view)) : meshes.Get(mesh);
+            var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view))
+                : mesh.Shape == PrimitiveShape.RoundedBox ? meshes.GetBevelled(mesh, BevelPixels(m, mesh, centre, view))
+                : meshes.Get(mesh);
             uint texture = textures.Resolve(material.Texture);
             bool mirrored = RaylibSpace.Mirrors(m);
             bool blended = material.IsBlended;
@@ -192,6 +194,17 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         if (mesh.Shape == PrimitiveShape.Sphere) scale = MathF.Max(scale, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23));
         float radius = 0.5f * scale;
         return view.PixelRadius(radius, Vector3.Distance(centre, view.Position) - radius);
+    }
+
+    // How wide a rounded box's bevel shows at the box's nearest point: the bevel fraction of its thinnest side.
+    private static float BevelPixels(in Matrix4x4 m, Mesh mesh, Vector3 centre, in FrameView view)
+    {
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23);
+        float sz = MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float bevel = System.Math.Clamp(mesh.InnerRadius, 0.01f, 0.5f) * MathF.Min(sx, MathF.Min(sy, sz));
+        float reach = 0.5f * MathF.Max(sx, MathF.Max(sy, sz));
+        return view.PixelRadius(bevel, Vector3.Distance(centre, view.Position) - reach);
     }
 
     private static float BoundingRadius(in Matrix4x4 m, Vector3 extents)

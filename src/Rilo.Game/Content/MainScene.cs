@@ -40,7 +40,9 @@ public static class MainScene
         var canvas = canvasGo.AddComponent<Canvas>();
         var boards = new BoardAnim[11];
         var standIns = StandInsRig.Build(world, launch);
-        ConsentDialogOverlay.Build(standIns.Root.GetComponent<RectTransform>()!);
+        var standInCanvas = standIns.Root.GetComponent<RectTransform>()!;
+        CrossPromotionStrip.Build(standInCanvas);
+        ConsentDialogOverlay.Build(standInCanvas);
         // The result board picks its bonus look when it is built, before the plugins binding wakes.
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
@@ -112,6 +114,8 @@ public static class MainScene
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);
+        // Registered now, so the services console lists them (and can switch them) before their first request.
+        _ = (standIns.Video.Control, standIns.Interstitial.Control, standIns.Banner.Control, standIns.Purchases.Control);
         scene.Add(managers);
         scene.Add(EffectTemplates.BuildExplosionManager().GameObject);
         scene.Add(OpponentLabels.Build(world));

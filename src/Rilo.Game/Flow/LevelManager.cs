@@ -29,7 +29,7 @@ public sealed class LevelManager : Behaviour
     private bool _levelRead;
 
     /// <summary>Index of the current platform of the loaded level; equals the platform count once won.</summary>
-    public static int currentLevelChunkID;
+    [ThreadStatic] public static int currentLevelChunkID;
 
     /// <summary>HUD number of the current level.</summary>
     public Text? levelTxt;

@@ -173,7 +173,6 @@ public sealed partial class Marlo : Behaviour
     {
         if (isPaused && !paused) SdkWorld.Current.Events.BackFromBackground?.Invoke();
         isPaused = paused;
-        ironSource?.OnApplicationPause(paused);
     }
 
     /// <inheritdoc />

@@ -11,9 +11,12 @@ public static class SingleInstance
     {
         var world = World.Current;
         if (world == null) return null;
-        if (cache != null && cache.IsAlive && cache.World == world) return cache;
-        cache = world.FindFirst<T>();
-        if (cache == null && logMissing) world.ReportMissing(typeof(T));
-        return cache;
+        // Read the shared cache once: another thread's world may replace it at any moment.
+        var cached = cache;
+        if (cached != null && cached.IsAlive && cached.World == world) return cached;
+        var found = world.FindFirst<T>();
+        cache = found;
+        if (found == null && logMissing) world.ReportMissing(typeof(T));
+        return found;
     }
 }

@@ -40,8 +40,15 @@ public sealed class World
         Current = this;
     }
 
-    /// <summary>The world the game runs in now.</summary>
-    public static World? Current { get; private set; }
+    // One current world per thread, so worlds on different threads (parallel tests) do not see each other.
+    [ThreadStatic] private static World? _current;
+
+    /// <summary>The world the game runs in now on this thread: the last one made, ticked or made current here.</summary>
+    public static World? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     /// <summary>Makes this world the current one.</summary>
     public void MakeCurrent() => Current = this;

@@ -9,7 +9,7 @@ public sealed class HostOptionsServicesTests
     [InlineData(new[] { "--offline" }, null, true, null)]
     [InlineData(new[] { "--region", "POL" }, null, false, "--region needs a two-letter country code such as DE")]
     [InlineData(new[] { "--region", "1A" }, null, false, "--region needs a two-letter country code such as DE")]
-    public void RegionAndOfflineReachTheLaunch(string[] args, string? region, bool offline, string? error)
+    public void Region_and_offline_reach_the_launch(string[] args, string? region, bool offline, string? error)
     {
         var options = HostOptions.Parse(args, out string problem);
         if (error != null)
@@ -28,7 +28,7 @@ public sealed class HostOptionsServicesTests
     [InlineData("[1, 2]", "must hold a JSON object")]
     [InlineData("{\"attribution\": 3}", "must be text")]
     [InlineData("{broken", "could not be read")]
-    public void AServicesFileGivesTheModesOrAClearError(string text, string? error)
+    public void A_services_file_gives_the_modes_or_a_clear_error(string text, string? error)
     {
         string path = Path.Combine(Path.GetTempPath(), "rilo-services-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(path, text);

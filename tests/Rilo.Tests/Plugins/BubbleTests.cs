@@ -110,7 +110,7 @@ public class BubbleTests
         // The OK sits in the launch zone over a running game: pressing it sends no car.
         f.Game.Host.RunSeconds(0.6f);
         var ok = f.Game.Boards.boards[(int)Board.popup].GetComponentInChildren<Rilo.Platform.UI.Button>()!;
-        var at = Rilo.Game.Autoplay.Helpers.ScreenPoint.CentreOf(ok)!.Value;
+        var at = Rilo.Game.Autoplay.Helpers.ScreenPoint.Of(f.Game.Host.World, ok)!.Value;
         int shots = CarsCannon.Instance!.shotsFired;
         f.Game.Host.PressAt(at);
         f.Game.Host.Step(2);

@@ -89,7 +89,7 @@ public sealed class PopupTests
         RateMe.ShowBoard();
         RateMe.Button_YES();
         Assert.Empty(((RecordingLinkOpener)f.Host.World.Services.Links).Opened);
-        Assert.True(f.Host.Log.Entries.Any(e => e.Message.Contains("is not a web address")));
+        Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains("is not a web address"));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Rilo.Tests.Sdk;
 public sealed class SmallBindingsTests
 {
     [Fact]
-    public void PauseAndFocusLossAreOnePauseEvent()
+    public void Pause_and_focus_loss_are_one_pause_event()
     {
         var f = new SdkFixture();
         var events = new List<bool>();
@@ -22,7 +22,7 @@ public sealed class SmallBindingsTests
     }
 
     [Fact]
-    public void ACompletedPurchaseIsReportedToBothAttributionServices()
+    public void A_completed_purchase_is_reported_to_both_attribution_services()
     {
         var f = new SdkFixture();
         Assert.True(f.RunUntil(() => Rilo.Game.Sdk.Marlo.InitializationComplete && BoardManager.Instance!.CurrentBoardIs(Board.mainMenu), 10f));

@@ -54,7 +54,7 @@ public sealed class LotteryTests
         Assert.False(f.Shop.blockShopButtons, why);
         Assert.Equal(coins, f.Currency.coinsValue);
         Assert.Equal(owned, Enumerable.Range(0, 48).Count(f.Shop.IsUnlocked));
-        Assert.False(f.Host.Log.Entries.Any(e => e.Message.Contains("wd wxp")), why);
+        Assert.DoesNotContain(f.Host.Log.Entries, e => e.Message.Contains("wd wxp"));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class LotteryTests
         Assert.False(f.Shop.blockShopButtons);
         Assert.Equal(Rich, f.Currency.coinsValue);
         Assert.Equal(1, f.OwnedOn(0));
-        Assert.True(f.Host.Log.Entries.Any(e => e.Message.Contains("cannot spend -5")));
+        Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains("cannot spend -5"));
     }
 
     [Fact]

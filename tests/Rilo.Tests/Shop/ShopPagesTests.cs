@@ -55,7 +55,7 @@ public sealed class ShopPagesTests
         var f = new ShopFixture(stored: (prefs, _) => prefs.SetInt(ShopManager.NotificationKey, stored)).Open();
         Assert.Equal(-1, f.Prefs.GetInt(ShopManager.NotificationKey, -1));
         Assert.Equal(ShopManager.ShopPage.COMMON, f.Shop.currentShopPage);
-        Assert.True(f.Host.Log.Entries.Any(e => e.Message.Contains("shopPageForNotification = " + stored)));
+        Assert.Contains(f.Host.Log.Entries, e => e.Message.Contains("shopPageForNotification = " + stored));
     }
 
     [Fact]

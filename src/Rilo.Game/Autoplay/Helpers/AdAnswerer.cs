@@ -23,14 +23,14 @@ public sealed class AdAnswerer : IPilotHelper
         {
             float now = world.Time.RealtimeSinceStartup;
             if (_interstitialSeen < 0f) _interstitialSeen = now;
-            if (now - _interstitialSeen >= LookSeconds) tapAt = ScreenPoint.CentreOf(interstitial.closeButton);
+            if (now - _interstitialSeen >= LookSeconds) tapAt = ScreenPoint.Of(world, interstitial.closeButton);
             return true;
         }
         _interstitialSeen = -1f;
         var store = world.FindFirst<SimulatedPurchases>();
         if (store is { IsDialogOpen: true })
         {
-            tapAt = ScreenPoint.CentreOf(store.cancelButton);
+            tapAt = ScreenPoint.Of(world, store.cancelButton);
             return true;
         }
         if (world.FindFirst<SimulatedRewardedVideo>() is { IsPlaying: true }) return true;

@@ -20,7 +20,7 @@ public sealed class BubbleTaker : IPilotHelper
         var bubble = BubbleController.Instance;
         if (bubble == null || _tookThisLoad || !bubble.bubbleIsShown || bubble.button == null || !bubble.button.ActiveInHierarchy) return false;
         if (bubble.bubbleButtonTrans == null || bubble.bubbleButtonTrans.Transform.LocalScale.X < SettledScale) return false;
-        var at = ScreenPoint.CentreOf(bubble.button.GetComponent<Rilo.Platform.UI.RectTransform>());
+        var at = ScreenPoint.Of(world, bubble.button.GetComponent<Rilo.Platform.UI.Button>());
         if (at == null) return false;
         // One try per level load: after a failed video the bubble comes back, and a player would not loop on it.
         _tookThisLoad = true;

@@ -22,7 +22,7 @@ public sealed class ConsentAnswerer : IPilotHelper
         }
         float now = world.Time.RealtimeSinceStartup;
         if (_seen < 0f) _seen = now;
-        if (now - _seen >= ReadSeconds) tapAt = ScreenPoint.CentreOf(view.acceptButton);
+        if (now - _seen >= ReadSeconds) tapAt = ScreenPoint.Of(world, view.acceptButton);
         return true;
     }
 }

@@ -15,13 +15,7 @@ public static class ResultShopOffer
     public static void Build(Component card, ResultScreenController screen)
     {
         var panel = UiFactory.CreateRect("NewCar", card, new Vector2(0.5f, 0f), new Vector2(0f, 285f), new Vector2(600f, 130f));
-        var button = UiFactory.CreateButton("Button NewCar", panel, SpriteNames.Pill, Palette.IconButton);
-        var image = (Image)button.TargetGraphic!;
-        image.Bevel = 8f;
-        image.Shadow = true;
-        image.ShadowColor = new Color(0f, 0f, 0f, 0.2f);
-        button.GetComponent<RectTransform>()!.Stretch();
-        button.OnClick += () => ShopManager.Instance?.Show();
+        var button = Widgets.FillingPill(panel, "Button NewCar", Palette.IconButton, 8f, () => ShopManager.Instance?.Show());
         var cart = UiFactory.CreateImage("Cart", button, SpriteNames.IconCart, Color.White);
         cart.RaycastTarget = false;
         cart.RectTransform!.SetAnchor(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(80f, 80f));

@@ -62,6 +62,20 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>A chunky pill button filling its parent: a darker rim of the given depth below it and a soft shadow.</summary>
+    public static Button FillingPill(Component parent, string name, Color color, float bevel, Action onClick)
+    {
+        var button = UiFactory.CreateButton(name, parent, SpriteNames.Pill, color);
+        var image = (Image)button.TargetGraphic!;
+        image.Bevel = bevel;
+        image.Shadow = true;
+        image.ShadowOffset = new Vector2(0f, -bevel);
+        image.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
+        button.RectTransform().Stretch();
+        button.OnClick += onClick;
+        return button;
+    }
+
     /// <summary>A round button with an icon.</summary>
     public static Button IconButton(Component parent, string icon, Color color, Vector2 anchor, Vector2 position, float size, Action onClick)
     {

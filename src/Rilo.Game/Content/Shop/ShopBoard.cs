@@ -158,15 +158,8 @@ public static class ShopBoard
 
     private static void LotteryButton(Component panel, ShopManager shop)
     {
-        var button = UiFactory.CreateButton("Button Lottery", panel, SpriteNames.Pill, Palette.Accent);
+        var button = Widgets.FillingPill(panel, "Button Lottery", Palette.Accent, 12f, () => ShopManager.Instance?.ButtonBuyRandom());
         button.DisabledColor = Color.White;
-        var image = (Image)button.TargetGraphic!;
-        image.Bevel = 12f;
-        image.Shadow = true;
-        image.ShadowOffset = new Vector2(0f, -12f);
-        image.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
-        button.GetComponent<RectTransform>()!.Stretch();
-        button.OnClick += () => ShopManager.Instance?.ButtonBuyRandom();
         button.GameObject.AddComponent<ScaleAnim>().minScale = 0.94f;
 
         shop.pageUnlockRandomButtonLabelTxt = Widgets.Label(button, "UNLOCK RANDOM", 48f, Color.White, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(620f, 64f));
@@ -191,14 +184,7 @@ public static class ShopBoard
 
     private static void VideoButton(Component panel, ShopManager shop)
     {
-        var button = UiFactory.CreateButton("Button Video", panel, SpriteNames.Pill, Palette.Go);
-        var image = (Image)button.TargetGraphic!;
-        image.Bevel = 10f;
-        image.Shadow = true;
-        image.ShadowOffset = new Vector2(0f, -10f);
-        image.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
-        button.GetComponent<RectTransform>()!.Stretch();
-        button.OnClick += () => ShopManager.Instance?.ButtonWatchAd();
+        var button = Widgets.FillingPill(panel, "Button Video", Palette.Go, 10f, () => ShopManager.Instance?.ButtonWatchAd());
         var play = UiFactory.CreateImage("Play", button, SpriteNames.IconPlay, Color.White);
         play.RaycastTarget = false;
         play.RectTransform!.SetAnchor(new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(70f, 70f));

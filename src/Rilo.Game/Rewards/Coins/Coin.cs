@@ -71,9 +71,22 @@ public sealed partial class Coin : Behaviour
     public Transform? transformToTrack;
 
     /// <summary>Pitch of the next pick-up sound.</summary>
-    public static float coinSoundPitch = 1f;
+    public static float coinSoundPitch
+    {
+        get => _pitchSet ? _pitch : 1f;
+        set
+        {
+            _pitch = value;
+            _pitchSet = true;
+        }
+    }
+
     /// <summary>Game time of the last pick-up of any coin.</summary>
-    public static float lastPickupTime;
+    [ThreadStatic] public static float lastPickupTime;
+
+    // Per thread, like the current world.
+    [ThreadStatic] private static float _pitch;
+    [ThreadStatic] private static bool _pitchSet;
 
     /// <summary>Lays a ten-coin or one-coin riding a transform, with a random heading.</summary>
     public void Init(Transform transToTrack, bool x10, int chunkID, bool showAnim)

@@ -88,8 +88,8 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
         Service?.SetConsent(changeConsent);
     }
 
-    /// <summary>Forwards the application's pause and resume.</summary>
-    public void OnApplicationPause(bool paused) => Service?.OnApplicationPause(paused);
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused) => Service?.OnApplicationPause(paused);
 
     /// <summary>Loads an interstitial unless one is loading.</summary>
     public void LoadInterstitial()

@@ -26,7 +26,14 @@ public sealed partial class ResultScreenController
     public Button? DoubleCoinsButton { get; set; }
 
     /// <summary>Whether a rewarded video can be requested; set by the plugins binding when it has a video service.</summary>
-    public static bool VideosAvailable { get; set; }
+    public static bool VideosAvailable
+    {
+        get => _videosAvailable;
+        set => _videosAvailable = value;
+    }
+
+    // Per thread, like the current world.
+    [ThreadStatic] private static bool _videosAvailable;
 
     /// <summary>
     /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
