@@ -194,6 +194,7 @@ public sealed class DesktopSession
         _scene.Font = _ui.Font;
 
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
+        HeadlessAutoplay.MeasureMemory(_autoplay);
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
