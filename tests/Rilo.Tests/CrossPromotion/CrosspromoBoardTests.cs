@@ -75,4 +75,37 @@ public class CrosspromoBoardTests
         }
         Assert.False(controller.cpIsShown);
     }
+
+    [Fact]
+    public void A_game_installed_after_the_list_arrived_is_no_longer_promoted()
+    {
+        var (game, _, ad) = Game();
+        var controller = ad.QuentaVideoAdController!;
+        Assert.Contains(controller.videoList, v => v.app == "com.rilo.bubbledrop");
+        var bridge = (Rilo.Game.Sdk.StandIns.SimulatedNativePlugins)game.Host.World.Services.Native!;
+        bridge.Get<Rilo.Game.Sdk.StandIns.UtilityPlugin>()!.InstalledPackages.Add("com.rilo.bubbledrop");
+
+        controller.LoadNextVideo();
+
+        Assert.DoesNotContain(controller.videoList, v => v.app == "com.rilo.bubbledrop");
+        Assert.Equal(2, controller.videoList.Count);
+    }
+
+    [Theory]
+    [InlineData("False", false)]
+    [InlineData("FALSE", false)]
+    [InlineData("false", false)]
+    [InlineData("0", true)]
+    [InlineData("", true)]
+    public void The_remote_switch_turns_cross_promotion_off_only_for_false_known_at_start(string value, bool on)
+    {
+        var game = new GameFixture().AtMainMenu();
+        var rc = Rilo.Game.Sdk.RemoteConfig.FirebaseRemoteConfig.Instance!;
+        rc.OnNativeMessage("ConfigJsonReceiver", "{\"show_quenta\":\"" + value + "\"}");
+        var go = new Rilo.Platform.Core.GameObject("Second");
+        var controller = go.AddComponent<CrosspromoController>();
+        game.Host.World.ActiveScene.Add(go);
+        game.Host.Step();
+        Assert.Equal(on, controller.showCrosspromo);
+    }
 }
