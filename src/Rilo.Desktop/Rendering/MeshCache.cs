@@ -5,7 +5,8 @@ namespace Rilo.Desktop.Rendering;
 /// <summary>
 /// One GPU mesh per mesh descriptor, built as soon as the descriptor exists (when a level or template made it),
 /// never in the middle of drawing. A round mesh also gets coarser versions with half, a quarter and an eighth of
-/// its segments; <see cref="Get(Mesh, float)"/> picks the coarsest one whose facets stay under a pixel.
+/// its segments; <see cref="Get(Mesh, float)"/> picks the coarsest one whose facets stay under a pixel. A rounded
+/// box gets a one-step and a plain version, picked by <see cref="GetBevelled"/> from the size of its bevel.
 /// </summary>
 internal sealed class MeshCache
 {
@@ -20,7 +21,8 @@ internal sealed class MeshCache
         {
             var mesh = Mesh.FromId(_prepared++)!;
             Build(mesh);
-            if (mesh.IsRound) BuildChain(mesh);
+            if (mesh.IsRound) BuildChain(mesh, RoundDetail.Chain(mesh));
+            else if (mesh.Shape == PrimitiveShape.RoundedBox) BuildChain(mesh, BevelDetail.Chain(mesh));
         }
     }
 
@@ -28,6 +30,14 @@ internal sealed class MeshCache
     {
         if (mesh.Id >= _meshes.Length || _meshes[mesh.Id] == null) Prepare();
         return _meshes[mesh.Id]!;
+    }
+
+    /// <summary>The mesh to draw for a rounded box whose bevel spans bevelPixels on screen.</summary>
+    public GpuMesh GetBevelled(Mesh mesh, float bevelPixels)
+    {
+        if (mesh.Id >= _lods.Length || _lods[mesh.Id] == null) return Get(mesh);
+        var lod = _lods[mesh.Id]!;
+        return lod.Meshes[BevelDetail.Pick(lod.Meshes.Length, bevelPixels)];
     }
 
     /// <summary>The mesh to draw for a round shape whose round part spans pixelRadius on screen.</summary>
@@ -65,9 +75,8 @@ internal sealed class MeshCache
         return gpu;
     }
 
-    private void BuildChain(Mesh mesh)
+    private void BuildChain(Mesh mesh, List<Mesh> chain)
     {
-        var chain = RoundDetail.Chain(mesh);
         var lod = new Lod(new GpuMesh[chain.Count], new int[chain.Count]);
         for (int i = 0; i < chain.Count; i++)
         {

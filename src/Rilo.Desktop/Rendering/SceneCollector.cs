@@ -23,8 +23,16 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         Renderers = 0;
         Particles = 0;
         CollectMeshes(registry.MeshRenderers, settings, view);
-        CollectParticles(registry.ParticleSystems, view);
+        CollectParticles(registry.ParticleSystems, view, overUi: false);
         CollectSprites(registry.Sprites, view);
+    }
+
+    /// <summary>Collects only the particles drawn over the UI; returns how many there are.</summary>
+    public int CollectOverUi(RenderRegistry registry, in FrameView view)
+    {
+        int before = Particles;
+        CollectParticles(registry.ParticleSystems, view, overUi: true);
+        return Particles - before;
     }
 
     private void CollectMeshes(RenderList<MeshRenderer> renderers, RenderSettings settings, in FrameView view)
@@ -43,7 +51,9 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
             if (!view.CanSee(centre, BoundingRadius(m, mesh.LocalBounds.Extents))) continue;
 
             Renderers++;
-            var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view)) : meshes.Get(mesh);
+            var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view))
+                : mesh.Shape == PrimitiveShape.RoundedBox ? meshes.GetBevelled(mesh, BevelPixels(m, mesh, centre, view))
+                : meshes.Get(mesh);
             uint texture = textures.Resolve(material.Texture);
             bool mirrored = RaylibSpace.Mirrors(m);
             bool blended = material.IsBlended;
@@ -92,14 +102,14 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         s.Uv = DefaultUv;
     }
 
-    private void CollectParticles(RenderList<ParticleSystem> systems, in FrameView view)
+    private void CollectParticles(RenderList<ParticleSystem> systems, in FrameView view, bool overUi)
     {
         Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(view.Rotation);
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
             var particles = ps.Particles;
-            if (particles.Length == 0) continue;
+            if (particles.Length == 0 || ps.DrawOverUi != overUi) continue;
             bool local = ps.SimulationSpace == ParticleSimulationSpace.Local;
             Matrix4x4 emitter = local ? ps.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             bool billboard = ps.RenderMode == ParticleRenderMode.Billboard;
@@ -192,6 +202,17 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         if (mesh.Shape == PrimitiveShape.Sphere) scale = MathF.Max(scale, MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23));
         float radius = 0.5f * scale;
         return view.PixelRadius(radius, Vector3.Distance(centre, view.Position) - radius);
+    }
+
+    // How wide a rounded box's bevel shows at the box's nearest point: the bevel fraction of its thinnest side.
+    private static float BevelPixels(in Matrix4x4 m, Mesh mesh, Vector3 centre, in FrameView view)
+    {
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23);
+        float sz = MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
+        float bevel = System.Math.Clamp(mesh.InnerRadius, 0.01f, 0.5f) * MathF.Min(sx, MathF.Min(sy, sz));
+        float reach = 0.5f * MathF.Max(sx, MathF.Max(sy, sz));
+        return view.PixelRadius(bevel, Vector3.Distance(centre, view.Position) - reach);
     }
 
     private static float BoundingRadius(in Matrix4x4 m, Vector3 extents)

@@ -22,6 +22,7 @@ public sealed class TextCache
     private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _stale = new();
     private int _frame;
+    private bool _unavailable;
 
     /// <summary>A cache drawing with a painter.</summary>
     public TextCache(TextPainter painter) => _painter = painter;
@@ -51,7 +52,7 @@ public sealed class TextCache
     /// </summary>
     public void Prepare(Text text, Vector2 size, float pixelScale, Color color)
     {
-        if (string.IsNullOrEmpty(text.Value) || pixelScale <= 0f) return;
+        if (_unavailable || string.IsNullOrEmpty(text.Value) || pixelScale <= 0f) return;
         float scale = RenderScale(pixelScale);
         Vector2 renderSize = size * (scale / pixelScale);
         if (!_entries.TryGetValue(text, out var entry))
@@ -121,6 +122,13 @@ public sealed class TextCache
         {
             entry.Unload();
             entry.Target = Raylib.LoadRenderTexture(System.Math.Max(w, entry.Target.Texture.Width), System.Math.Max(h, entry.Target.Texture.Height));
+            if (entry.Target.Id == 0 || entry.Target.Texture.Id == 0)
+            {
+                // No render targets on this driver: every text is drawn directly from now on.
+                _unavailable = true;
+                entry.Unload();
+                return;
+            }
             Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(entry.Target);

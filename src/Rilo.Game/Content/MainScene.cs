@@ -47,6 +47,8 @@ public static class MainScene
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
         boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuNoAds, out var menuShop);
+        // Under the screens that hand over to it (continue, result), so their cards leave over it, not under it.
+        boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         var continuePopup = new ContinueGameController();
         boards[(int)Board.continueGamePopup] = ContinueBoard.Build(canvas, continuePopup);
         var result = new ResultScreenController();
@@ -64,7 +66,6 @@ public static class MainScene
         boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
         boards[(int)Board.waitForPM] = WaitingBoard.Build(canvas);
-        boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
         FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 
@@ -94,9 +95,11 @@ public static class MainScene
         managers.AddComponent<Services.Bindings.ApplicationPauseHelper>();
         managers.AddComponent<Services.Bindings.IAPTrckingListener>().store = standIns.Purchases;
         plugins.ads = new Game.Sdk.MarloAds();
+        // The facade starts the cross-promotion package once consent is known, so its template is registered first.
+        CrossPromotion.CrossPromotionRig.Install(world, managers);
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
-        managers.AddComponent<BannerController>();
+        managers.AddComponent<BannerController>().bannerBG = BannerBackdrop.Build(canvas);
         // Under the gameplay board, so the boards shown over a run (the waiting board, popups) cover it.
         BubbleBuilder.Install(managers, boards[(int)Board.gameplay]);
         managers.AddComponent(resultAnim);
@@ -111,6 +114,7 @@ public static class MainScene
         _ = game;
         RewardsRig.Install(world, managers, canvas);
         var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
+        managers.AddComponent<Game.Sdk.StandIns.MessageInjector>().toast = notificationCard.GetComponent<UI.NotificationToast>();
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);

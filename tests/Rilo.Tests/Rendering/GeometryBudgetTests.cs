@@ -116,4 +116,17 @@ public class GeometryBudgetTests
         Assert.Equal(segments, chosen);
         Assert.True(pixelRadius * MathF.PI * MathF.PI / (2f * chosen * chosen) <= 0.35f || chosen == 128);
     }
+
+    // A bevel narrower than a pixel is not seen: the box is drawn plain; up to three pixels one step is enough.
+    [Theory]
+    [InlineData(0.5f, "Box")]
+    [InlineData(2f, "RoundedBox 1 0.12")]
+    [InlineData(6f, "RoundedBox 3 0.12")]
+    public void RoundedBoxesAreDrawnPlainOnceTheirBevelIsUnderAPixel(float bevelPixels, string drawn)
+    {
+        var chain = BevelDetail.Chain(Mesh.RoundedBox);
+        Assert.Equal(new[] { 3, 1 }, chain.Take(2).Select(m => m.Segments));
+        Assert.Same(Mesh.Box, chain[^1]);
+        Assert.Equal(drawn, GeometryCensus.Describe(chain[BevelDetail.Pick(chain.Count, bevelPixels)]));
+    }
 }

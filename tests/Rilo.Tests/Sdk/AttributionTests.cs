@@ -18,7 +18,7 @@ public sealed class AttributionTests
     [InlineData("{\"is_first_launch\":true}", null, null)]
     [InlineData("not json at all", "unknown", null)]
     [InlineData("[1,2]", "unknown", null)]
-    public void ConversionDataBecomesTheAdNetworkAndAlwaysReleasesAdvertising(string data, string? network, string? stored)
+    public void Conversion_data_becomes_the_ad_network_and_always_releases_advertising(string data, string? network, string? stored)
     {
         var sdk = new BareSdk(modes: new() { ["attribution"] = "silent" });
         sdk.Host.RunSeconds(0.5f);
@@ -44,7 +44,7 @@ public sealed class AttributionTests
     [InlineData("{\"Store\":\"GooglePlay\"}", "", false, false)]
     [InlineData("{\"Payload\":\"{not json\"}", "", false, false)]
     [InlineData("garbage", "", false, false)]
-    public void APurchaseIsReportedOnlyWithAReadableReceipt(string receipt, string debugProperty, bool tenjin, bool validated)
+    public void A_purchase_is_reported_only_with_a_readable_receipt(string receipt, string debugProperty, bool tenjin, bool validated)
     {
         var sdk = new BareSdk();
         sdk.Host.RunSeconds(1f);

@@ -41,7 +41,7 @@ public sealed class ConsentTests
     [InlineData(Server.Error, 1, 2, false, true)]
     [InlineData(Server.Unparsable, 0, 2, true, false)]
     [InlineData(Server.Hang, 0, 2, true, false)]
-    public void TheServiceDecidesWhetherTheNoticeOpens(Server answer, int earlierReply, int gets, bool opens, bool readyAlone)
+    public void The_service_decides_whether_the_notice_opens(Server answer, int earlierReply, int gets, bool opens, bool readyAlone)
     {
         using var server = new LoopbackServer((req, _) => Answer(answer, req.Url!.AbsolutePath));
         var f = InGermany(server, earlierReply);

@@ -15,7 +15,7 @@ public sealed class MarloFacadeTests
     [InlineData("AppsFlyer_devKey", true)]
     [InlineData("TENJIN_API_KEY", true)]
     [InlineData("IronSource_id", false)]
-    public void AMissingRequiredKeyIsLoggedAndOnlyItsStepIsSkipped(string key, bool adsServe)
+    public void A_missing_required_key_is_logged_and_only_its_step_is_skipped(string key, bool adsServe)
     {
         var sdk = new BareSdk(BareSdk.Without(key));
         sdk.Host.AllowError("lacks \"" + key + "\"");

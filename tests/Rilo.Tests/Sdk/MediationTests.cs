@@ -42,7 +42,7 @@ public sealed class MediationTests
     // seconds after the close that the reward arrives (null: never), the outcome
     [InlineData(0.5f, "success")]
     [InlineData(null, "cancel")]
-    public void AVideosOutcomeComesASecondAfterItClosedSoALateRewardCounts(float? rewardAfter, string outcome)
+    public void A_videos_outcome_comes_a_second_after_it_closed_so_a_late_reward_counts(float? rewardAfter, string outcome)
     {
         var sdk = Started();
         var p = sdk.Marlo.ironSource!;
@@ -122,12 +122,41 @@ public sealed class MediationTests
     // region and notice mode, the device id the cross-promotion queue is asked with
     [InlineData("US", "fill", "headless")]
     [InlineData("DE", "fail", "0")]
-    public void TheCrossPromotionQueueGetsTheDeviceIdOnlyWithTheAdvertisingConsent(string region, string dialog, string deviceId)
+    public void The_cross_promotion_queue_gets_the_device_id_only_with_the_advertising_consent(string region, string dialog, string deviceId)
     {
         var sdk = new BareSdk(region: region, modes: new() { ["consent.dialog"] = dialog, ["consent.service"] = "ask" });
         sdk.Host.RunSeconds(1f);
         var quenta = ((SimulatedNativePlugins)sdk.World.Services.Native!).Get<QuentaPlugin>()!;
         Assert.Equal(deviceId, quenta.DeviceId);
         Assert.NotEmpty(quenta.AdvertisingId);
+    }
+
+    [Fact]
+    public void A_slow_video_is_available_only_once_loaded_and_then_plays()
+    {
+        var sdk = new BareSdk(modes: new() { ["ads.rewarded"] = "latency" });
+        var video = sdk.World.FindFirst<SimulatedRewardedVideo>()!;
+        sdk.Host.RunSeconds(video.SlowLatencySeconds - 0.5f);
+        Assert.True(Marlo.InitializationComplete);
+        Assert.False(Marlo.IsRewardedReady("GAME"));
+        Assert.True(sdk.Host.RunUntil(() => Marlo.IsRewardedReady("GAME"), 1f));
+        Marlo.ShowRewarded("GAME");
+        Assert.True(video.IsPlaying);
+        Assert.DoesNotContain(video.Calls, c => c.StartsWith("IsReady"));
+    }
+
+    [Fact]
+    public void A_cross_promotion_banner_is_drawn_as_the_simulated_strip()
+    {
+        var f = new SdkFixture();
+        Assert.True(f.RunUntil(() => Marlo.InitializationComplete, 5f));
+        FirebaseRemoteConfig.Instance!.OnNativeMessage("ConfigJsonReceiver", "{\"QuentaBannerInterval\":\"1\"}");
+        var view = f.World.FindFirst<CrossPromotionBannerView>()!;
+        Marlo.ShowBanner();
+        f.Host.Step();
+        Assert.True(view.strip!.ActiveSelf);
+        Marlo.HideBanner();
+        f.Host.Step();
+        Assert.False(view.strip.ActiveSelf);
     }
 }

@@ -19,7 +19,7 @@ public sealed class RegionTests
     [InlineData("ALA", "AX")]
     [InlineData("ZZZ", "US")]
     [InlineData("", "US")]
-    public void ThreeLetterCodesMapToTwoLetterOnes(string iso3, string iso2) => Assert.Equal(iso2, DeviceRegionMechanism.ConvertISO3ToISO2(iso3));
+    public void Three_letter_codes_map_to_two_letter_ones(string iso3, string iso2) => Assert.Equal(iso2, DeviceRegionMechanism.ConvertISO3ToISO2(iso3));
 
     [Theory]
     [InlineData("CH", true)]

@@ -14,7 +14,7 @@ public sealed class ServiceFilesTests
     [InlineData(null, "30", 0)]
     [InlineData("{\"BannerRefreshTime\":\"45\",\"show_quenta\":\"1\"}", "45", 0)]
     [InlineData("{\"BannerRefreshTime\": 45", "", 1)]
-    public void TheRemoteConfigurationComesFromTheDataFolderOrItsDefaults(string? file, string refresh, int failed)
+    public void The_remote_configuration_comes_from_the_data_folder_or_its_defaults(string? file, string refresh, int failed)
     {
         string folder = Directory.CreateTempSubdirectory("rilo-rc-").FullName;
         try
@@ -35,7 +35,7 @@ public sealed class ServiceFilesTests
     }
 
     [Fact]
-    public void OfflineTheConsentServiceCannotBeReachedAndTheNoticeOpensWithoutIt()
+    public void Offline_the_consent_service_cannot_be_reached_and_the_notice_opens_without_it()
     {
         var f = new SdkFixture("DE", prepare: s => s.StandIns.Offline = true);
         Assert.True(f.RunUntil(() => f.Dialog.Showing != null, 3f));
@@ -49,7 +49,7 @@ public sealed class ServiceFilesTests
     }
 
     [Fact]
-    public void TheSchemeTableSkipsBlankMalformedAndRepeatedLines()
+    public void The_scheme_table_skips_blank_malformed_and_repeated_lines()
     {
         var host = new HeadlessHost();
         var go = new GameObject("WhitelistMechanism");

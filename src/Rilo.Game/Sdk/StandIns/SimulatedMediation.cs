@@ -19,7 +19,6 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     private readonly World _world;
     private string _target = "";
     private bool _interstitialLoaded, _bannerWanted;
-    private float _videoReadyAt;
     private SimulatedRewardedVideo? _video;
     private SimulatedInterstitial? _interstitial;
     private SimulatedBanner? _banner;
@@ -57,7 +56,6 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
         Calls.Record("init");
         _target = callbackObject;
         Started = true;
-        _videoReadyAt = _world.Time.RealtimeSinceStartup + (Video?.LatencySeconds ?? 0f);
         CheckRewardedLater();
     }
 
@@ -81,13 +79,7 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     public void OnApplicationPause(bool paused) => Calls.Record(paused ? "pause" : "resume");
 
     /// <inheritdoc />
-    public bool IsRewardedVideoAvailable()
-    {
-        // Judged from the stand-in's mode and load time, so asking leaves no mark in the stand-in's own record.
-        var v = Video;
-        return Started && v != null && !v.IsPlaying && _world.Time.RealtimeSinceStartup >= _videoReadyAt
-            && v.Mode != StandInMode.NoFill && v.Mode != StandInMode.Offline && _world.Services.Network.IsReachable;
-    }
+    public bool IsRewardedVideoAvailable() => Started && Video?.HasVideoReady == true;
 
     /// <inheritdoc />
     public bool IsRewardedVideoPlacementCapped(string placement) => false;
@@ -111,7 +103,6 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     private void HandleVideoFinished(RewardedVideoOutcome outcome)
     {
         if (_video != null) _video.Finished -= HandleVideoFinished;
-        _videoReadyAt = _world.Time.RealtimeSinceStartup + (_video?.LatencySeconds ?? 0f);
         if (outcome == RewardedVideoOutcome.Failed) Post("onRewardedVideoAdShowFailed", "simulated show failure");
         else
         {
@@ -123,7 +114,10 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
 
     // The video stand-in loads its next video after its latency; the service then says it is available.
     private void CheckRewardedLater()
-        => _world.NativeMessages.Post(Self, "checkRewarded", "", (Video?.LatencySeconds ?? 0f) + 0.05f);
+        => _world.NativeMessages.Post(Self, "checkRewarded", "", LoadTime(Video) + 0.05f);
+
+    private static float LoadTime(SimulatedRewardedVideo? v)
+        => v == null ? 0f : v.Mode == StandInMode.Latency ? v.SlowLatencySeconds : v.LatencySeconds;
 
     /// <inheritdoc />
     public void OnNativeMessage(string method, string argument)

@@ -6,7 +6,15 @@ namespace Rilo.Game.Services.Notifications;
 /// <summary>Owns the reminders and their channels and schedules them at the chosen hour of the chosen day.</summary>
 public sealed class NotificationsController : Behaviour
 {
-    private static NotificationsController? _instance;
+    /// <summary>The stand-in's name in the services console.</summary>
+    public const string StandInName = "notifications";
+    /// <summary>The stand-in's normal mode.</summary>
+    public const string Scheduled = "scheduled";
+    /// <summary>The mode that shows every scheduled notification now and falls back.</summary>
+    public const string FireNow = "fire all now";
+
+    private static NotificationsController? instance;
+    private Rilo.Platform.Simulation.StandIn? _standIn;
 
     /// <summary>First hour a reminder may show.</summary>
     public int startHour = 8;
@@ -17,8 +25,11 @@ public sealed class NotificationsController : Behaviour
     /// <summary>The reminders.</summary>
     public List<NotificationData> notifications = new();
 
+    /// <summary>Raised with each reminder scheduled and its fire time.</summary>
+    public event Action<NotificationData, DateTimeOffset>? OnScheduled;
+
     /// <summary>The controller made last, or null.</summary>
-    public static NotificationsController? Instance => _instance != null && _instance.IsAlive && _instance.World == World.Current ? _instance : null;
+    public static NotificationsController? Instance => instance != null && instance.IsAlive && instance.World == World.Current ? instance : null;
 
     /// <summary>First hour a reminder may show.</summary>
     public int StartHour => startHour;
@@ -29,8 +40,9 @@ public sealed class NotificationsController : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        _instance = this;
+        instance = this;
         var world = World!;
+        _standIn = world.Services.StandIns.Find(StandInName) ?? world.Services.StandIns.Register(StandInName, Scheduled, FireNow);
         NotificationsHelper.Init(world);
         foreach (var channel in channels) NotificationsHelper.RegisterChannel(world, channel);
         foreach (var entry in notifications)
@@ -51,7 +63,20 @@ public sealed class NotificationsController : Behaviour
 
     /// <summary>Schedules one reminder at today's midnight plus its interval and its hour, kept within the allowed hours.</summary>
     public void SendNotification(NotificationData notification)
-        => NotificationsHelper.SendNotification(World!, notification, FireTime(notification, World!.Services.Clock));
+    {
+        var fire = FireTime(notification, World!.Services.Clock);
+        _standIn?.Record(notification.id + " " + fire.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
+        NotificationsHelper.SendNotification(World!, notification, fire);
+        OnScheduled?.Invoke(notification, fire);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_standIn == null || !_standIn.Is(FireNow)) return;
+        _standIn.TrySetMode(Scheduled);
+        if (World!.Services.Notifications is Rilo.Platform.Services.ILocalNotificationCenter center) center.DeliverAll();
+    }
 
     /// <summary>The first reminder of an id, or null.</summary>
     public NotificationData? GetNotificationData(NotificationID notificationId)

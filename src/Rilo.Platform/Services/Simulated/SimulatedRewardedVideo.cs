@@ -103,6 +103,9 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
         else if (t >= 1f) Stop(RewardedVideoOutcome.Rewarded);
     }
 
+    /// <summary>True when a video could be shown now; unlike <see cref="IsReady"/> it leaves no call in the record.</summary>
+    public bool HasVideoReady => HasVideo();
+
     private bool HasVideo() => Online && Mode != StandInMode.NoFill && !_playing && Now >= _loadedAt;
 
     private void Stop(RewardedVideoOutcome outcome)
