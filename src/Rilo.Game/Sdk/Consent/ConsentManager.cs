@@ -134,6 +134,7 @@ public sealed partial class ConsentManager : Behaviour
 
     private static readonly ConsentType[] Types = { ConsentType.analytics, ConsentType.advertisements, ConsentType.iaps, ConsentType.multiplayer };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The consent service keys users by this digest of a random id; it protects nothing.")]
     private string GetUserConsentId()
     {
         string raw = Prefs.GetString(ConsentIdKey, "");

@@ -59,7 +59,7 @@ public sealed class FirebaseRemoteConfig : Component, INativeMessageReceiver
         var bridge = World?.Services.Native;
         if (bridge == null || !bridge.Call(NativeClasses.RemoteConfig, "getInstance").Ok)
         {
-            World?.Log.Error(string.Format("Firebase Remote Config failed to load {0} class", NativeClasses.RemoteConfig));
+            World?.Log.Error($"Firebase Remote Config failed to load {NativeClasses.RemoteConfig} class");
             Failed();
             return;
         }
