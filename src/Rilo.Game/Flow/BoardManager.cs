@@ -5,7 +5,7 @@ namespace Rilo.Game.Flow;
 /// <summary>Switches the current board and tells listeners which board was left and which was entered.</summary>
 public sealed class BoardManager : Behaviour
 {
-    private static BoardManager? _instance;
+    [ThreadStatic] private static BoardManager? _instance;
     private Board _underOverlay = Board.none;
 
     /// <summary>The boards, indexed by their <see cref="Board"/> value (0 to 10).</summary>

@@ -23,13 +23,20 @@ public sealed class LevelManager : Behaviour
     private const float LoadStepWait = 0.1f;
     private const float MarkerGrowRate = 4f;
 
-    private static LevelManager? _instance;
+    [ThreadStatic] private static LevelManager? _instance;
 
     private int _levelID;
     private bool _levelRead;
 
     /// <summary>Index of the current platform of the loaded level; equals the platform count once won.</summary>
-    [ThreadStatic] public static int currentLevelChunkID;
+    public static int currentLevelChunkID
+    {
+        get => PerWorld.Current<PlatformCounter>()?.chunk ?? 0;
+        set
+        {
+            if (PerWorld.Current<PlatformCounter>() is { } counter) counter.chunk = value;
+        }
+    }
 
     /// <summary>HUD number of the current level.</summary>
     public Text? levelTxt;

@@ -25,7 +25,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     private const float PitchStep = 0.025f, FeverPitchFactor = 0.5f;
     private const int CarsDrivingOut = 7;
 
-    private static CarsCannon? _instance;
+    [ThreadStatic] private static CarsCannon? _instance;
 
     /// <summary>Launch speed, also the top speed of leaving cars.</summary>
     public float carsSpeed = 50f;

@@ -12,7 +12,7 @@ namespace Rilo.Game.Presentation;
 /// </summary>
 public sealed class FallingBallSfxManager : Behaviour
 {
-    private static FallingBallSfxManager? _instance;
+    [ThreadStatic] private static FallingBallSfxManager? _instance;
 
     private bool _sourcesMade;
 

@@ -9,7 +9,7 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>The protected-store key of the coins owned.</summary>
     public const string CoinsKey = "coinsValue";
 
-    private static CurrencyManager? _instance;
+    [ThreadStatic] private static CurrencyManager? _instance;
 
     private GameManager? _gameManager;
     private LevelManager? _levelManager;

@@ -10,7 +10,7 @@ namespace Rilo.Game.Rewards;
 /// <summary>Holds the score that the result screen counts up, and pulses its label when a point is added.</summary>
 public sealed class PointsManager : Behaviour
 {
-    private static PointsManager? _instance;
+    [ThreadStatic] private static PointsManager? _instance;
 
     private LevelManager? _levelManager;
 

@@ -23,7 +23,7 @@ public sealed partial class Marlo : Behaviour
     /// <summary>Terms address when the configuration names none.</summary>
     public const string DefaultTosUrl = "https://rilo.invalid/terms";
 
-    private static Marlo? _instance;
+    [ThreadStatic] private static Marlo? _instance;
 
     /// <summary>True once the advertising provider is being created.</summary>
     public bool initializationComplete;

@@ -9,7 +9,7 @@ namespace Rilo.Game.Services;
 /// </summary>
 public sealed class BannerController : Behaviour
 {
-    private static BannerController? _instance;
+    [ThreadStatic] private static BannerController? _instance;
 
     /// <summary>Boards on which a banner may show.</summary>
     public Board[] boardsWithBanner = { Board.mainMenu, Board.gameplay, Board.resultScreen };

@@ -19,7 +19,7 @@ public sealed partial class PluginsBinding : Behaviour
     private const float AvailabilityWait = 0.33f, BannerRefreshDelay = 3f;
     private const char CancelKey = 'C';
 
-    private static PluginsBinding? _instance;
+    [ThreadStatic] private static PluginsBinding? _instance;
     private static readonly string[] BonusNames = { "continueGame", "addCoins", "doubleCoins", "powerupCoinRush", "powerupFever" };
 
     private IAdsFacade? _subscribed;

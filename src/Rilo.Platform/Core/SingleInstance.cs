@@ -1,6 +1,10 @@
 namespace Rilo.Platform.Core;
 
-/// <summary>Backs the static <c>Instance</c> accessors: the cached manager, or the first one in the loaded scenes.</summary>
+/// <summary>
+/// Backs the static <c>Instance</c> accessors: the cached manager, or the first one in the loaded scenes. Each
+/// accessor's cache field is <see cref="ThreadStaticAttribute"/>, like <see cref="World.Current"/>, so worlds on
+/// different threads never read or overwrite each other's managers.
+/// </summary>
 public static class SingleInstance
 {
     /// <summary>
@@ -11,7 +15,6 @@ public static class SingleInstance
     {
         var world = World.Current;
         if (world == null) return null;
-        // Read the shared cache once: another thread's world may replace it at any moment.
         var cached = cache;
         if (cached != null && cached.IsAlive && cached.World == world) return cached;
         var found = world.FindFirst<T>();

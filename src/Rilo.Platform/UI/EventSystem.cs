@@ -9,7 +9,7 @@ namespace Rilo.Platform.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? _instance;
+    [ThreadStatic] private static EventSystem? _instance;
 
     private readonly UiDrawList _drawList = new(pressFeedback: false);
     private Button? _pressed;

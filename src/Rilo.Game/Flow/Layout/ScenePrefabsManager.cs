@@ -19,7 +19,7 @@ public sealed class ScenePrefabsManager : Behaviour
     public const int SeedOffset = 10000;
 
     private const int FirstHarderLevel = 10;
-    private static ScenePrefabsManager? _instance;
+    [ThreadStatic] private static ScenePrefabsManager? _instance;
 
     /// <summary>Platforms per level.</summary>
     public int levelLength = LevelManager.PlatformCount;

@@ -6,7 +6,7 @@ namespace Rilo.Game.Parking.Trains;
 /// <summary>Keeps a fixed ring of explosions, made before the first frame, and sets them off in turn.</summary>
 public sealed class ExplosionManager : Behaviour
 {
-    private static ExplosionManager? _instance;
+    [ThreadStatic] private static ExplosionManager? _instance;
     private bool _poolMade;
 
     /// <summary>The explosion in the scene: entry 0 of the pool and the look of the others.</summary>

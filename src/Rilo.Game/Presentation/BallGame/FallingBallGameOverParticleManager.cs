@@ -5,7 +5,7 @@ namespace Rilo.Game.Presentation.BallGame;
 /// <summary>A fixed ring of game-over bursts made on creation and handed out in turn.</summary>
 public sealed class FallingBallGameOverParticleManager : Behaviour
 {
-    private static FallingBallGameOverParticleManager? _instance;
+    [ThreadStatic] private static FallingBallGameOverParticleManager? _instance;
 
     /// <summary>The burst that is the ring's first slot.</summary>
     public GameObject? gameOverParticleTemplate;

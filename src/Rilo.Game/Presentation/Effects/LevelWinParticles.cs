@@ -7,7 +7,7 @@ namespace Rilo.Game.Presentation.Effects;
 /// <summary>The level-win burst: every particle system below the object plays at most once per loaded level.</summary>
 public sealed class LevelWinParticles : Behaviour
 {
-    private static LevelWinParticles? _instance;
+    [ThreadStatic] private static LevelWinParticles? _instance;
 
     /// <summary>Every particle system among the object's descendants.</summary>
     public List<ParticleSystem> particles = new();

@@ -14,7 +14,7 @@ public sealed partial class FallingBallColorManager : Behaviour
     private const float GameplayFogShare = 0.87f;
     private const float MainMenuFogShare = 0.58f;
 
-    private static FallingBallColorManager? _instance;
+    [ThreadStatic] private static FallingBallColorManager? _instance;
 
     /// <summary>The background gradient's material; its "_ColorTop" and "_ColorBot" take the theme.</summary>
     public Material? bgGradientMaterial;

@@ -8,7 +8,7 @@ public sealed class BonusEffectController : Behaviour
 {
     private const float Offscreen = 2000f;
 
-    private static BonusEffectController? _instance;
+    [ThreadStatic] private static BonusEffectController? _instance;
     private bool _running;
 
     /// <summary>The children swept.</summary>

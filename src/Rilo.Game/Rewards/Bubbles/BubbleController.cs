@@ -21,7 +21,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
     private const float IdleLow = 0.075f, IdleHigh = 0.1f;
     private const char ToggleKey = 'B';
 
-    private static BubbleController? _instance;
+    [ThreadStatic] private static BubbleController? _instance;
     private bool _toggleHeld;
 
     /// <summary>The bubble; its first two children are the coin-rush and the fever look.</summary>

@@ -20,7 +20,7 @@ public sealed partial class CoinsController : Behaviour, IRoadCoins
     private const float TenCoinChancePerChunk = 0.1f;
     private const int VisibleChunksAtLoad = 2;
 
-    private static CoinsController? _instance;
+    [ThreadStatic] private static CoinsController? _instance;
 
     private LevelManager? _levelManager;
 

@@ -25,7 +25,7 @@ public sealed partial class DailyBonusManager : Behaviour
     private const string DateFormat = "yyyy-MM-dd";
     private const float FirstWait = 0.1f, FlashHold = 0.1f, FadeSpeed = 4f, BackWait = 0.5f, InputWait = 0.5f;
 
-    private static DailyBonusManager? _instance;
+    [ThreadStatic] private static DailyBonusManager? _instance;
 
     /// <summary>Per slot: its reward picture; a text in it shows the slot's coins.</summary>
     public GameObject?[] rewards = Array.Empty<GameObject?>();

@@ -11,7 +11,7 @@ namespace Rilo.Game.Rewards.Fever;
 /// </summary>
 public sealed class ComboController : Behaviour
 {
-    private static ComboController? _instance;
+    [ThreadStatic] private static ComboController? _instance;
 
     /// <summary>Cars sent since the finger went down.</summary>
     public int currentCombo;

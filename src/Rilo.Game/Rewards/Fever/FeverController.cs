@@ -22,7 +22,7 @@ public sealed class FeverController : Behaviour, IFeverState
 
     private static readonly WaitForSeconds NotificationWait = new(NotificationSeconds);
 
-    private static FeverController? _instance;
+    [ThreadStatic] private static FeverController? _instance;
 
     private LevelManager? _levels;
     private bool _lightTaken;

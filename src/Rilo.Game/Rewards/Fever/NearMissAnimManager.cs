@@ -21,7 +21,7 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
 
     private static readonly WaitForSecondsRealtime Pending = new(PendingSeconds);
 
-    private static NearMissAnimManager? _instance;
+    [ThreadStatic] private static NearMissAnimManager? _instance;
 
     /// <summary>The notice in the scene: ring slot 0 and the pattern of the others.</summary>
     public GameObject? firstObject;

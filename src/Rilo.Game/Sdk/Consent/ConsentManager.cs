@@ -18,7 +18,7 @@ public sealed partial class ConsentManager : Behaviour
 {
     private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
     private const int IdLength = 24;
-    private static ConsentManager? _instance;
+    [ThreadStatic] private static ConsentManager? _instance;
 
     /// <summary>Stored key of the random source of the user's id.</summary>
     public const string ConsentIdKey = "PM_CONSENT_ID";

@@ -16,7 +16,7 @@ public sealed class BannerMechanism : Behaviour
     /// <summary>Seconds between refreshes when the remote value is missing or not a positive number.</summary>
     public const float DefaultRefresh = 30f;
 
-    private static BannerMechanism? _instance;
+    [ThreadStatic] private static BannerMechanism? _instance;
     private string _appId = "";
     private bool _queueAsked;
 

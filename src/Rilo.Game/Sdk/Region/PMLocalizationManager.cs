@@ -9,7 +9,7 @@ namespace Rilo.Game.Sdk.Region;
 /// </summary>
 public sealed class PMLocalizationManager : Component
 {
-    private static PMLocalizationManager? _instance;
+    [ThreadStatic] private static PMLocalizationManager? _instance;
 
     /// <summary>The European countries, in the order the publisher lists them.</summary>
     public readonly List<string> euCountries = new()

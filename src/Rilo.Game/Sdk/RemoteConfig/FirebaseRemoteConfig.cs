@@ -15,7 +15,7 @@ public sealed class FirebaseRemoteConfig : Component, INativeMessageReceiver
     /// <summary>Minimum seconds between fetches the native side is asked to keep.</summary>
     public const int MinimumFetchInterval = 3600;
 
-    private static FirebaseRemoteConfig? _instance;
+    [ThreadStatic] private static FirebaseRemoteConfig? _instance;
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
     /// <summary>The remote configuration of the current world, or null.</summary>

@@ -10,7 +10,7 @@ namespace Rilo.Game.Services.Analytics;
 /// </summary>
 public sealed partial class EventManager : Behaviour
 {
-    private static EventManager? _instance;
+    [ThreadStatic] private static EventManager? _instance;
 
     /// <summary>The game's title for the game_name parameter.</summary>
     public string gameName = "Brisko!";

@@ -13,7 +13,7 @@ public sealed class NotificationsController : Behaviour
     /// <summary>The mode that shows every scheduled notification now and falls back.</summary>
     public const string FireNow = "fire all now";
 
-    private static NotificationsController? _instance;
+    [ThreadStatic] private static NotificationsController? _instance;
     private Rilo.Platform.Simulation.StandIn? _standIn;
 
     /// <summary>First hour a reminder may show.</summary>

@@ -10,7 +10,7 @@ public sealed class PM : Behaviour
     public const string TimeKey = "SheduledLocalNotificationTime";
     private const long DaySeconds = 86_400, TestSeconds = 60;
 
-    private static PM? _instance;
+    [ThreadStatic] private static PM? _instance;
 
     /// <summary>Fire after a minute instead of a day.</summary>
     public bool test;

@@ -16,7 +16,7 @@ public sealed partial class ContinueGameController : BoardScreen
 {
     private const string NoThanks = "No thanks", TapToContinue = "Tap to continue";
 
-    private static ContinueGameController? _instance;
+    [ThreadStatic] private static ContinueGameController? _instance;
 
 
     /// <summary>The next showing follows a game over (or a failed video) and may offer the continue.</summary>

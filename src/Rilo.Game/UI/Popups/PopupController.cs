@@ -8,7 +8,7 @@ namespace Rilo.Game.UI.Popups;
 /// <summary>The message popup: a one- or two-line notice with an OK button over the current board, which it returns to.</summary>
 public sealed class PopupController : Behaviour
 {
-    private static PopupController? _instance;
+    [ThreadStatic] private static PopupController? _instance;
 
     /// <summary>The popup's text.</summary>
     public Text? message;

@@ -13,7 +13,7 @@ public sealed class RateMeController : Behaviour
     // The level number (from 0) whose win is the first to ask.
     private const int FirstLevel = 3;
 
-    private static RateMeController? _instance;
+    [ThreadStatic] private static RateMeController? _instance;
 
     /// <summary>The board that was current when the prompt opened.</summary>
     public Board boardToBack = Board.resultScreen;

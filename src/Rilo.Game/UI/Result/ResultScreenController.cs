@@ -16,7 +16,7 @@ public sealed partial class ResultScreenController : BoardScreen
 {
     private const float FiguresWait = 0.1f, PromptWait = 0.5f, IndicatorsWait = 0.75f;
 
-    private static ResultScreenController? _instance;
+    [ThreadStatic] private static ResultScreenController? _instance;
 
     private bool _nextTaken;
 

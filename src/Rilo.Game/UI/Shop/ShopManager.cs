@@ -21,7 +21,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
 
     private const float RevealDelay = 1f;
 
-    private static ShopManager? _instance;
+    [ThreadStatic] private static ShopManager? _instance;
 
     /// <summary>The lottery button's pulse.</summary>
     public ScaleAnim? buyRandomButtonScaleAnim;
