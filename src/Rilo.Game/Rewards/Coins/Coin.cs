@@ -73,20 +73,22 @@ public sealed partial class Coin : Behaviour
     /// <summary>Pitch of the next pick-up sound.</summary>
     public static float coinSoundPitch
     {
-        get => _pitchSet ? _pitch : 1f;
+        get => PerWorld.Current<CoinPickupSound>()?.pitch ?? 1f;
         set
         {
-            _pitch = value;
-            _pitchSet = true;
+            if (PerWorld.Current<CoinPickupSound>() is { } sound) sound.pitch = value;
         }
     }
 
     /// <summary>Game time of the last pick-up of any coin.</summary>
-    [ThreadStatic] public static float lastPickupTime;
-
-    // Per thread, like the current world.
-    [ThreadStatic] private static float _pitch;
-    [ThreadStatic] private static bool _pitchSet;
+    public static float lastPickupTime
+    {
+        get => PerWorld.Current<CoinPickupSound>()?.lastPickupTime ?? 0f;
+        set
+        {
+            if (PerWorld.Current<CoinPickupSound>() is { } sound) sound.lastPickupTime = value;
+        }
+    }
 
     /// <summary>Lays a ten-coin or one-coin riding a transform, with a random heading.</summary>
     public void Init(Transform transToTrack, bool x10, int chunkID, bool showAnim)

@@ -15,9 +15,7 @@ public sealed class QuentaVideoAd : Behaviour
     /// <summary>The panel template.</summary>
     public const string TemplatePath = "QuentaVideoPrefab";
 
-    private static QuentaVideoAd? _instance;
-    private static Func<QuentaConfigurator>? _settings;
-    private static HttpMessageHandler? _transport;
+    [ThreadStatic] private static QuentaVideoAd? _instance;
 
     /// <summary>The title label.</summary>
     public Text? videoTitle;
@@ -42,10 +40,15 @@ public sealed class QuentaVideoAd : Behaviour
 
     /// <summary>Raised when a video is ready to show.</summary>
     public event Action? VideoIsReadyEvent;
-    /// <summary>Raised when the package failed; hides the panel.</summary>
-    public static event Action? VideoFailEvent;
-    /// <summary>Raised once the package is ready.</summary>
-    public static event Action? QuentaIsReady;
+    /// <summary>Raised when the package of the current world failed; hides the panel.</summary>
+    public static event Action? VideoFailEvent { add => Shared.videoFail += value; remove => Shared.videoFail -= value; }
+    /// <summary>Raised once the package of the current world is ready.</summary>
+    public static event Action? QuentaIsReady { add => Shared.ready += value; remove => Shared.ready -= value; }
+
+    // The configuration and the static events' subscribers belong to the world; a throwaway without one.
+    private static QuentaPackageState Shared => PerWorld.Current<QuentaPackageState>() ?? new QuentaPackageState();
+
+    private QuentaPackageState Own => World is { } w ? PerWorld.Of<QuentaPackageState>(w) : Shared;
 
     /// <summary>The panel, made (hidden and idle) when there is none yet; null without a world or a template.</summary>
     public static QuentaVideoAd? Instance
@@ -77,8 +80,9 @@ public sealed class QuentaVideoAd : Behaviour
     /// <summary>The settings and the transport (null for the services' own) the package starts with; set by the game's content.</summary>
     public static void Configure(Func<QuentaConfigurator> settings, HttpMessageHandler? transport)
     {
-        _settings = settings;
-        _transport = transport;
+        var shared = Shared;
+        shared.settings = settings;
+        shared.transport = transport;
     }
 
     /// <summary>Starts the package: asks for the list and caches the first video. Called once consent is known.</summary>
@@ -95,10 +99,11 @@ public sealed class QuentaVideoAd : Behaviour
     public void Init()
     {
         SmallVideoAdSetState(false);
-        var controller = new QuentaVideoAdController(World!, _settings?.Invoke() ?? new QuentaConfigurator(), _transport ?? World!.Services.Http);
+        var own = Own;
+        var controller = new QuentaVideoAdController(World!, own.settings?.Invoke() ?? new QuentaConfigurator(), own.transport ?? World!.Services.Http);
         QuentaVideoAdController = controller;
         titleHeight = videoTitle?.RectTransform?.SizeDelta.Y ?? 0f;
-        VideoFailEvent += HideQuentaVideoAd;
+        own.videoFail += HideQuentaVideoAd;
         controller.OnQuentaIsReady += OnQuentaIsReady;
         controller.OnGetRequestFail += RaiseFail;
         controller.OnVideoFinish += _ =>
@@ -114,17 +119,17 @@ public sealed class QuentaVideoAd : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        VideoFailEvent -= HideQuentaVideoAd;
+        Own.videoFail -= HideQuentaVideoAd;
         QuentaVideoAdController?.Close();
     }
 
-    private void RaiseFail() => VideoFailEvent?.Invoke();
+    private void RaiseFail() => Own.videoFail?.Invoke();
 
     private void OnQuentaIsReady()
     {
         if (isInitialize) return;
         isInitialize = true;
-        QuentaIsReady?.Invoke();
+        Own.ready?.Invoke();
         VideoIsReadyEvent?.Invoke();
     }
 

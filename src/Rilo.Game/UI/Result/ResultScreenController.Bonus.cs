@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
+using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 using Rilo.Platform.UI;
 
@@ -28,12 +29,12 @@ public sealed partial class ResultScreenController
     /// <summary>Whether a rewarded video can be requested; set by the plugins binding when it has a video service.</summary>
     public static bool VideosAvailable
     {
-        get => _videosAvailable;
-        set => _videosAvailable = value;
+        get => PerWorld.Current<VideoOffer>()?.available ?? false;
+        set
+        {
+            if (PerWorld.Current<VideoOffer>() is { } offer) offer.available = value;
+        }
     }
-
-    // Per thread, like the current world.
-    [ThreadStatic] private static bool _videosAvailable;
 
     /// <summary>
     /// The price of the next car to buy, from which the shop is offered instead of the bonus; the largest integer
