@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Platform.Core;
 
 namespace Rilo.Platform.Rendering;
 
@@ -8,11 +9,12 @@ namespace Rilo.Platform.Rendering;
 /// </summary>
 public sealed class ParticleRandom
 {
-    private static int _seedCounter;
+    // Seeds of generators made on a thread with no world.
+    private static int _worldlessSeeds;
     private uint _state;
 
-    /// <summary>Creates a generator with a seed distinct from the previous ones.</summary>
-    public ParticleRandom() => Reseed(Interlocked.Increment(ref _seedCounter) * -1640531535);
+    /// <summary>Creates a generator with a seed distinct from the previous ones of the current world.</summary>
+    public ParticleRandom() => Reseed(NextSeed() * -1640531535);
 
     /// <summary>Restarts the sequence from a seed.</summary>
     public void Reseed(int seed) => _state = (uint)seed == 0 ? 0x9E3779B9u : (uint)seed;
@@ -30,6 +32,15 @@ public sealed class ParticleRandom
 
     /// <summary>A float between two bounds.</summary>
     public float Range(float min, float max) => min + (max - min) * Value();
+
+    // Counted per world, so a world's effects do not depend on what other worlds made before them.
+    private static int NextSeed()
+        => World.Current is { } world ? ++PerWorld.Of<Seeds>(world).made : Interlocked.Increment(ref _worldlessSeeds);
+
+    private sealed class Seeds
+    {
+        public int made;
+    }
 
     /// <summary>A random unit vector.</summary>
     public Vector3 OnUnitSphere()
