@@ -1,3 +1,3 @@
-// Each thread has its own current world, but some game state is still shared between worlds (the SDK facade's
-// statics, real-time waits that compete for the processor), so the classes run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each thread has its own current world, and the game keeps no other state that
+// worlds share (SharedStateTests holds that). The classes of the AloneCollection run after the others, one at a time.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

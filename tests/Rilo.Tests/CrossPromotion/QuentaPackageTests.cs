@@ -35,7 +35,7 @@ public sealed class QuentaPackageTests : IDisposable
         return ad;
     }
 
-    private bool WaitFor(Func<bool> condition, double seconds = 5)
+    private bool WaitFor(Func<bool> condition, double seconds = 10)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
@@ -187,7 +187,8 @@ public sealed class QuentaPackageTests : IDisposable
             _links.Opened.Clear();
             controller.CurrentVideoData = new VideoData { title = "X", targetURL = target, videoURL = controller.videoList[0].videoURL };
             ad.ShowAppInStore();
-            WaitFor(() => _links.Opened.Count > 0, 0.5);
+            // A refused address is refused at once; a web page is opened after its redirect is resolved.
+            WaitFor(() => _links.Opened.Count > 0, opened > 0 ? 10 : 0.5);
             Assert.Equal(opened, _links.Opened.Count);
         }
         Assert.Equal("market://details?id=com.x", QuentaAddresses.ToStoreApp(SimulatedQuentaService.StoreWebPrefix + "com.x", SimulatedQuentaService.StoreWebPrefix));

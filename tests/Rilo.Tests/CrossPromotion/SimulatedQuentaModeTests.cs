@@ -29,7 +29,7 @@ public class SimulatedQuentaModeTests
             var ad = QuentaVideoAd.Instance!;
             QuentaVideoAd.Initialize();
 
-            var until = DateTime.UtcNow.AddSeconds(5);
+            var until = DateTime.UtcNow.AddSeconds(10);
             var controller = ad.QuentaVideoAdController!;
             while (DateTime.UtcNow < until && (controller.IsVideoDataDownloading || controller.IsVideoDownloading || controller.server!.Pending > 0))
             {

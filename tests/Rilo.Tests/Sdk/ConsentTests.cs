@@ -19,17 +19,18 @@ public sealed class ConsentTests
         _ => null,
     };
 
-    private static SdkFixture InGermany(LoopbackServer server, int earlierReply = 0, string dialog = "fill")
+    // A request that hangs is given up after a short time; the others have ample time even on a loaded machine.
+    private static SdkFixture InGermany(LoopbackServer server, int earlierReply = 0, string dialog = "fill", float timeout = 10f, SentRequests? sent = null)
         => new("DE", new() { ["consent.dialog"] = dialog }, s =>
         {
-            s.Http = new SocketsHttpHandler();
+            s.Http = sent ?? new SentRequests();
             s.ServiceAddress = server.Address;
             if (earlierReply == 1)
             {
                 s.Prefs.SetInt(ConsentManager.OfflineConsentSetKey, 1);
                 s.Prefs.SetInt(ConsentManager.NativeConsentClosedKey, 1);
             }
-        }, timeout: 0.3f);
+        }, timeout);
 
     [Theory]
     // server answer, an earlier reply stored, GETs sent, the notice opens, consent ready without the user
@@ -44,11 +45,12 @@ public sealed class ConsentTests
     public void The_service_decides_whether_the_notice_opens(Server answer, int earlierReply, int gets, bool opens, bool readyAlone)
     {
         using var server = new LoopbackServer((req, _) => Answer(answer, req.Url!.AbsolutePath));
-        var f = InGermany(server, earlierReply);
+        var sent = new SentRequests();
+        var f = InGermany(server, earlierReply, timeout: answer == Server.Hang ? 0.3f : 10f, sent: sent);
         Assert.True(f.RunUntilReal(() => f.Dialog.Opened > 0 || ConsentManager.ConsentsReady), "no outcome");
         f.RunUntilReal(() => false, 0.1f);
 
-        Assert.Equal(gets, server.Count("/rest/consent/user/required/"));
+        Assert.Equal(gets, sent.Count("/rest/consent/user/required/"));
         Assert.Equal(opens, f.Dialog.Showing != null);
         Assert.Equal(readyAlone, ConsentManager.ConsentsReady);
         if (readyAlone) Assert.True(ConsentManager.HasConsent(ConsentType.advertisements));

@@ -36,7 +36,7 @@ public sealed class SdkFixture
     public ConsentPopupPlugin Dialog => Plugins.Get<ConsentPopupPlugin>()!;
 
     /// <summary>Steps frames until the condition holds, giving answers from other threads wall-clock time to arrive.</summary>
-    public bool RunUntilReal(Func<bool> condition, float wallSeconds = 5f)
+    public bool RunUntilReal(Func<bool> condition, float wallSeconds = 30f)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < wallSeconds)

@@ -4,6 +4,7 @@ using Rilo.Desktop.Hosting;
 namespace Rilo.Tests.Window;
 
 /// <summary>The real program started where it cannot work: one line, a non-zero exit, no crash, no wasted run.</summary>
+[Collection(AloneCollection.Name)]
 public class BadEnvironmentTests
 {
     public static TheoryData<string, string[], string?, int, string> Cases => new()

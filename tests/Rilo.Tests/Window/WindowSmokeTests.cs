@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Rilo.Tests.Window;
 
+[Collection(AloneCollection.Name)]
 public class WindowSmokeTests
 {
     private const int TimeoutMs = 120_000;
