@@ -11,7 +11,8 @@ namespace Rilo.Platform.Core;
 
 /// <summary>
 /// The running game: scenes, the frame loop, time, input, physics and the platform services.
-/// One world is current at a time; the static <c>Instance</c> accessors of the game find their managers in it.
+/// One world is current at a time on each thread; the static <c>Instance</c> accessors of the game find their
+/// managers in it.
 /// The order of one <see cref="Tick"/> is documented on <see cref="Behaviour"/>.
 /// </summary>
 public sealed class World
