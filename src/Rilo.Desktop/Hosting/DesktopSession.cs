@@ -104,6 +104,7 @@ public sealed class DesktopSession
         Step(dt);
         SaveOnInterval(dt);
         bool last = Draw(dt);
+        if (last && _autoplay?.IsFinished == false) _autoplay.Stop($"--frames {_options.Frames} ran out");
         return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
     }
 
