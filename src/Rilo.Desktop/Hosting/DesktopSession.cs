@@ -42,6 +42,7 @@ public sealed class DesktopSession
     private DesktopWindow? _desktopWindow;
     private bool _focused;
     private float _sinceSave;
+    private float _sinceTrim;
     private int _frame;
     private string? _screenshotError;
     private readonly WindowSection _window;
@@ -103,6 +104,7 @@ public sealed class DesktopSession
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
+        TrimOnInterval(dt);
         bool last = Draw(dt);
         if (last && _autoplay?.IsFinished == false) _autoplay.Stop($"--frames {_options.Frames} ran out");
         return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
@@ -141,6 +143,7 @@ public sealed class DesktopSession
     {
         try
         {
+            NativeHeap.FixMappingThreshold(_log);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             _desktopWindow = DesktopWindow.Plan(_options, _prefs);
@@ -259,6 +262,14 @@ public sealed class DesktopSession
         SaveStores();
     }
 
+    private void TrimOnInterval(float dt)
+    {
+        _sinceTrim += dt;
+        if (_sinceTrim < NativeHeap.TrimIntervalSeconds) return;
+        _sinceTrim = 0f;
+        NativeHeap.Trim(World.Log);
+    }
+
     private void SaveStores()
     {
         _prefs.SaveIfDirty();
@@ -289,6 +300,7 @@ public sealed class DesktopSession
         }
         Raylib.EndDrawing();
         if (_frame == 1) _window.FirstGameFrameShown();
+        _window.RenderTargetsMade = _ui.RenderTargetsMade;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;
