@@ -18,7 +18,7 @@ public static partial class NativeHeap
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
-    /// <summary>Real seconds between two trims.</summary>
+    /// <summary>Real seconds between two trims (the host waits further for a frame outside play).</summary>
     public const float TrimIntervalSeconds = 30f;
 
     /// <summary>Trims done so far.</summary>

@@ -262,10 +262,12 @@ public sealed class DesktopSession
         SaveStores();
     }
 
+    // A trim can take a frame's time: once due, it waits for a frame without a run under way (a menu, a result
+    // screen, the loading board), so it never lands in play.
     private void TrimOnInterval(float dt)
     {
         _sinceTrim += dt;
-        if (_sinceTrim < NativeHeap.TrimIntervalSeconds) return;
+        if (_sinceTrim < NativeHeap.TrimIntervalSeconds || Rilo.Game.Flow.GameManager.Instance?.gameIsRunning == true) return;
         _sinceTrim = 0f;
         NativeHeap.Trim(World.Log);
     }
