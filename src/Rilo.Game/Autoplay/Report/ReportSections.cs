@@ -9,7 +9,7 @@ public static class ReportSections
         var economy = new EconomySection();
         return new List<ReportSection>
         {
-            new PerLevelSection(),
+            new PerLevelSection(economy),
             economy,
             new CoinsSection(economy),
             new FrameTimesSection(),
@@ -18,6 +18,7 @@ public static class ReportSections
             new Monetisation.VideosSection(),
             new Monetisation.InterstitialsSection(),
             new Monetisation.DailyBonusSection(),
+            new ScreensSection(),
             new SdkSection(),
             new Engagement.EngagementSection(),
         };
