@@ -21,6 +21,7 @@ namespace Rilo.Desktop.Hosting;
 /// One run of the game in a window: <see cref="Open"/> makes the stores, the window, the services and the world,
 /// <see cref="Frame"/> reads input, ticks, saves and draws one frame, <see cref="Close"/> saves and shuts down.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Close() disposes the audio output at the end of the run.")]
 public sealed class DesktopSession
 {
     private const float SaveIntervalSeconds = 2f;

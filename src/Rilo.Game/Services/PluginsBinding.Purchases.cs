@@ -1,8 +1,8 @@
 using Rilo.Game.Flow;
+using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Services;
 using Rilo.Platform.UI;
-using Rilo.Game.UI;
 
 namespace Rilo.Game.Services;
 

@@ -1,5 +1,5 @@
-using Rilo.Game.Flow;
 using Rilo.Game.Content.Shop;
+using Rilo.Game.Flow;
 using Rilo.Game.Services;
 using Rilo.Game.UI.Shop;
 

@@ -13,13 +13,13 @@ public sealed class RateMeController : Behaviour
     // The level number (from 0) whose win is the first to ask.
     private const int FirstLevel = 3;
 
-    private static RateMeController? instance;
+    private static RateMeController? _instance;
 
     /// <summary>The board that was current when the prompt opened.</summary>
     public Board boardToBack = Board.resultScreen;
 
     /// <summary>The rate-me prompt of the loaded scenes, or null.</summary>
-    public static RateMeController? Instance => SingleInstance.Get(ref instance);
+    public static RateMeController? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>Opens the prompt when it was never shown and the level number is 3 or more; true when it opened.</summary>
     public bool TryShow()

@@ -21,7 +21,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
 
     private const float RevealDelay = 1f;
 
-    private static ShopManager? instance;
+    private static ShopManager? _instance;
 
     /// <summary>The lottery button's pulse.</summary>
     public ScaleAnim? buyRandomButtonScaleAnim;
@@ -56,7 +56,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
     public event Action<int>? OnCarUnlocked;
 
     /// <summary>The car shop of the loaded scenes, or null.</summary>
-    public static ShopManager? Instance => SingleInstance.Get(ref instance);
+    public static ShopManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The number of pages.</summary>
     public int PageCount => pageIndicators.Count;
