@@ -11,6 +11,7 @@ using Rilo.Desktop.Ui;
 using Rilo.Game.Autoplay;
 using Rilo.Game.Autoplay.Report;
 using Rilo.Platform.Core;
+using Rilo.Platform.Device;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;
 using Rilo.Platform.Rendering;
@@ -172,7 +173,8 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
-            Links = new DesktopLinkOpener(_log),
+            // The pilot and a replay press rate-me's yes for themselves: the address is recorded, no browser opens.
+            Links = _options.Autoplay || _tape.IsReplay ? new RecordingLinkOpener() : new DesktopLinkOpener(_log),
         };
         int seed = _tape.Seed(Environment.TickCount);
         var launch = _tape.Launch(_options.Launch(_folder));

@@ -18,6 +18,9 @@ public sealed class RateMeController : Behaviour
     /// <summary>The board that was current when the prompt opened.</summary>
     public Board boardToBack = Board.resultScreen;
 
+    /// <summary>Raised when the prompt is answered: true for yes.</summary>
+    public event Action<bool>? OnAnswered;
+
     /// <summary>The rate-me prompt of the loaded scenes, or null.</summary>
     public static RateMeController? Instance => SingleInstance.Get(ref _instance);
 
@@ -46,12 +49,18 @@ public sealed class RateMeController : Behaviour
     public void Button_YES()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.rateMePopup) != true) return;
+        OnAnswered?.Invoke(true);
         PluginsBinding.Instance?.DisplayGameInStore();
         Hide();
     }
 
     /// <summary>The no button.</summary>
-    public void Button_NO() => Hide();
+    public void Button_NO()
+    {
+        if (BoardManager.Instance?.CurrentBoardIs(Board.rateMePopup) != true) return;
+        OnAnswered?.Invoke(false);
+        Hide();
+    }
 
     /// <summary>Closes the prompt, back to the board it opened over.</summary>
     public void Hide()

@@ -55,6 +55,9 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
     /// <summary>Raised with the car's id when a car is stored as unlocked (the lottery's winner at payment, the daily bonus).</summary>
     public event Action<int>? OnCarUnlocked;
 
+    /// <summary>Raised when the shop opens over a board.</summary>
+    public event Action? OnOpened;
+
     /// <summary>The car shop of the loaded scenes, or null.</summary>
     public static ShopManager? Instance => SingleInstance.Get(ref _instance);
 
@@ -128,6 +131,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
         Enabled = true;
         boardToBack = boards.CurrentBoard;
         boards.ShowBoard(Board.shop);
+        OnOpened?.Invoke();
         int reveal = PageToReveal();
         if (reveal != -1)
         {
