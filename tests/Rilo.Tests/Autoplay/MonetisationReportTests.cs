@@ -41,7 +41,11 @@ public class MonetisationReportTests
         int bonus = Videos("doubleCoins", "watched");
         Assert.InRange(bonus, 1, 3);
         Assert.Equal(bonus, Videos("doubleCoins", "asked"));
-        Assert.Equal((3 + bonus, 3 + bonus), (videos.GetProperty("asked").GetInt32(), videos.GetProperty("watched").GetInt32()));
+        // The totals are the sums over the rewards (the shop's coins video among them).
+        string[] kinds = { "continueGame", "addCoins", "doubleCoins", "powerupCoinRush", "powerupFever" };
+        foreach (string outcome in new[] { "asked", "watched", "failed", "cancelled" })
+            Assert.Equal(kinds.Sum(k => Videos(k, outcome)), videos.GetProperty(outcome).GetInt32());
+        Assert.Equal(videos.GetProperty("asked").GetInt32(), videos.GetProperty("watched").GetInt32());
         // The last win's next button, with its interstitial, comes after the session ended; a bonus video skips the next one.
         Assert.InRange(report.GetProperty("interstitials").GetProperty("shown").GetInt32(), 0, 2);
         Assert.Equal(1, report.GetProperty("attempts")[0].GetProperty("bubbles").GetProperty("granted").GetProperty("fever").GetInt32());
