@@ -37,6 +37,7 @@ public sealed class DesktopSession
     private ShakeVibration? _vibration;
     private World? _world;
     private SceneRenderer? _scene;
+    private StartupSplash? _splash;
     private UiRenderer? _ui;
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
@@ -87,8 +88,10 @@ public sealed class DesktopSession
         session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
-        // The window shows the sky at once; loading the game and its renderers takes a good half second more.
-        SplashFrame.Show();
+        // The window shows the start-up picture at once; loading the game and its renderers takes a good half
+        // second more, and the picture stays over the game until its loading screen has come in.
+        session._splash = new StartupSplash();
+        session._splash.Show();
         session._window.FirstFrameShown();
         session.Install(installGame);
         return session;
@@ -114,6 +117,7 @@ public sealed class DesktopSession
     {
         _desktopWindow?.Remember();
         SaveStores();
+        _splash?.Unload();
         _ui?.Unload();
         _scene?.Unload();
         _audio?.Dispose();
@@ -279,6 +283,8 @@ public sealed class DesktopSession
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
+        _splash?.DrawOver(World, dt);
+        if (_splash?.IsOver == true) _splash = null;
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);
