@@ -23,12 +23,16 @@ public sealed class AutoPilot
     private int _holdLeft;
     private int _releaseLeft;
     private float _readySince = -1f;
+    private bool _continueTried;
 
     /// <summary>A pilot that plays as the settings say.</summary>
     public AutoPilot(PilotSettings settings)
     {
         Settings = settings;
         _aim = settings.IsHuman ? new HumanAim(settings) : new ExactAim(settings);
+        // The bonus video comes before the shop: a player takes the coins first.
+        int shop = Helpers.FindIndex(static h => h is Helpers.ShopVisitor);
+        Helpers.Insert(shop < 0 ? Helpers.Count : shop, new Helpers.DoubleCoinsTaker(settings));
     }
 
     /// <summary>The settings the pilot plays with.</summary>
@@ -82,13 +86,20 @@ public sealed class AutoPilot
             Tap();
             return;
         }
+        if (!game.gameOver) _continueTried = false;
         if (PressThroughScreens && boards.CurrentBoardIs(Board.continueGamePopup) && game.gameOver)
         {
             var popup = ContinueGameController.Instance;
-            // Continue while the popup offers it; once it no longer does, restart as the player must.
+            // One video per crash while the popup offers it: after a failed or cancelled one, or once the offer is
+            // gone, restart as the player must.
             bool offered = popup?.continueButton != null && popup.continueButton.GameObject.ActiveInHierarchy;
-            var button = Settings.Continues && offered ? popup!.continueButton : popup?.noThanxButton;
-            if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
+            bool watch = Settings.Continues && offered && !_continueTried;
+            var button = watch ? popup!.continueButton : popup?.noThanxButton;
+            if (ScreenPresser.TryFind(world, button, out var at))
+            {
+                _continueTried |= watch;
+                TapAt(at);
+            }
             return;
         }
         if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))
