@@ -24,6 +24,7 @@ public sealed class AutoPilot
     private int _releaseLeft;
     private float _readySince = -1f;
     private bool _continueTried;
+    private readonly BallAim _ball = new();
 
     /// <summary>A pilot that plays as the settings say.</summary>
     public AutoPilot(PilotSettings settings)
@@ -59,6 +60,12 @@ public sealed class AutoPilot
     /// <summary>Decides this frame's pointer from the state the last frame left.</summary>
     public void Decide(World world)
     {
+        if (BallAim.Applies(world))
+        {
+            Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
+            Down = _ball.Decide(world);
+            return;
+        }
         var game = GameManager.Instance;
         var boards = BoardManager.Instance;
         var levels = LevelManager.Instance;
