@@ -37,6 +37,7 @@ public sealed class DesktopSession
     private ShakeVibration? _vibration;
     private World? _world;
     private SceneRenderer? _scene;
+    private StartupSplash? _splash;
     private UiRenderer? _ui;
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
@@ -44,6 +45,7 @@ public sealed class DesktopSession
     private DesktopWindow? _desktopWindow;
     private bool _focused;
     private float _sinceSave;
+    private float _sinceTrim;
     private int _frame;
     private string? _screenshotError;
     private readonly WindowSection _window;
@@ -87,8 +89,10 @@ public sealed class DesktopSession
         session._tape = tape;
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
-        // The window shows the sky at once; loading the game and its renderers takes a good half second more.
-        SplashFrame.Show();
+        // The window shows the start-up picture at once; loading the game and its renderers takes a good half
+        // second more, and the picture stays over the game until its loading screen has come in.
+        session._splash = new StartupSplash();
+        session._splash.Show();
         session._window.FirstFrameShown();
         session.Install(installGame);
         return session;
@@ -105,7 +109,9 @@ public sealed class DesktopSession
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
+        TrimOnInterval(dt);
         bool last = Draw(dt);
+        if (last && _autoplay?.IsFinished == false) _autoplay.Stop($"--frames {_options.Frames} ran out");
         return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
     }
 
@@ -114,6 +120,7 @@ public sealed class DesktopSession
     {
         _desktopWindow?.Remember();
         SaveStores();
+        _splash?.Unload();
         _ui?.Unload();
         _scene?.Unload();
         _audio?.Dispose();
@@ -142,6 +149,7 @@ public sealed class DesktopSession
     {
         try
         {
+            NativeHeap.FixMappingThreshold(_log);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             _desktopWindow = DesktopWindow.Plan(_options, _prefs);
@@ -261,6 +269,16 @@ public sealed class DesktopSession
         SaveStores();
     }
 
+    // A trim can take a frame's time: once due, it waits for a frame without a run under way (a menu, a result
+    // screen, the loading board), so it never lands in play.
+    private void TrimOnInterval(float dt)
+    {
+        _sinceTrim += dt;
+        if (_sinceTrim < NativeHeap.TrimIntervalSeconds || Rilo.Game.Flow.GameManager.Instance?.gameIsRunning == true) return;
+        _sinceTrim = 0f;
+        NativeHeap.Trim(World.Log);
+    }
+
     private void SaveStores()
     {
         _prefs.SaveIfDirty();
@@ -279,6 +297,8 @@ public sealed class DesktopSession
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
+        _splash?.DrawOver(World, dt);
+        if (_splash?.IsOver == true) _splash = null;
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);
@@ -291,6 +311,7 @@ public sealed class DesktopSession
         }
         Raylib.EndDrawing();
         if (_frame == 1) _window.FirstGameFrameShown();
+        _window.RenderTargetsMade = _ui.RenderTargetsMade;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;

@@ -9,7 +9,7 @@ public static class ReportSections
         var economy = new EconomySection();
         return new List<ReportSection>
         {
-            new PerLevelSection(),
+            new PerLevelSection(economy),
             economy,
             new CoinsSection(economy),
             new FrameTimesSection(),
