@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Rilo.Tests.Window;
 
 /// <summary>The fullscreen keys pressed on the real window, on a display of its own, and the state kept for the next start.</summary>
+[Collection(AloneCollection.Name)]
 public class FullscreenKeysTests
 {
     private const string Screen = "1280x1024";
