@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Rilo.Desktop.Device;
 using Rilo.Desktop.Hosting;
 using Rilo.Game.Content;
 using Rilo.Platform.Core;
@@ -15,6 +16,10 @@ public class SharedStateTests
     {
         [nameof(HeadlessHost) + "." + nameof(HeadlessHost.FailOnErrorsByDefault)] = "set once for the whole test run",
         [nameof(ParticleRandom) + "._worldlessSeeds"] = "only for generators made with no world, counted atomically",
+        // The C library's heap belongs to the process, as its controls and counts do.
+        [nameof(NativeHeap) + "._unavailable"] = "the process's C heap",
+        [nameof(NativeHeap) + "." + nameof(NativeHeap.Trims)] = "the process's C heap",
+        [nameof(NativeHeap) + "." + nameof(NativeHeap.LongestTrimMs)] = "the process's C heap",
     };
 
     [Fact]
