@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rilo.Platform.Core;
 using Rilo.Game.UI;
+using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
 namespace Rilo.Game.Rewards.Bubbles;
