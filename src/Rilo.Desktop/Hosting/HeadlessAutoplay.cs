@@ -28,7 +28,8 @@ public static class HeadlessAutoplay
             return 2;
         }
         int seed = tape.Seed(LiveSeed);
-        var host = new HeadlessHost(seed: seed);
+        // Lines go to the console only: a run of thousands of levels must not keep them all.
+        var host = new HeadlessHost(seed: seed, keepLog: false);
         host.World.Log.AddSink(new WarningsToConsole());
         if (options.DataDir != null)
         {

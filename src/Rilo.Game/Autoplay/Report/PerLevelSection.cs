@@ -24,6 +24,8 @@ public sealed class PerLevelSection(EconomySection? economy = null, IReadOnlyLis
     /// <inheritdoc />
     public override void AttemptEnded(LevelRecord record, World world)
     {
+        // A run cut short says nothing about how hard its level is.
+        if (record.Unfinished) return;
         if (!_levels.TryGetValue(record.Level, out var t)) _levels[record.Level] = t = new Totals { Level = record.Level };
         t.Attempts++;
         if (record.Won) t.Won = true;
