@@ -49,6 +49,15 @@ public class MonetisationReportTests
         // The last win's next button, with its interstitial, comes after the session ended; a bonus video skips the next one.
         Assert.InRange(report.GetProperty("interstitials").GetProperty("shown").GetInt32(), 0, 2);
         Assert.Equal(1, report.GetProperty("attempts")[0].GetProperty("bubbles").GetProperty("granted").GetProperty("fever").GetInt32());
+        // Each level sums its attempts' counts; the levels together give the totals.
+        int perLevelTaken = 0, perLevelAsked = 0;
+        foreach (var level in report.GetProperty("perLevel").EnumerateArray())
+        {
+            perLevelTaken += level.GetProperty("bubbles").GetProperty("taken").GetInt32();
+            perLevelAsked += level.GetProperty("videos").GetProperty("asked").GetInt32();
+            Assert.True(level.TryGetProperty("interstitials", out _) && level.TryGetProperty("dailyBonus", out _));
+        }
+        Assert.Equal((3, videos.GetProperty("asked").GetInt32()), (perLevelTaken, perLevelAsked));
     }
 
     [Fact]

@@ -5,9 +5,10 @@ namespace Rilo.Game.Autoplay.Report;
 
 /// <summary>
 /// The attempts folded by level: how many tries each level took and what they cost, in level order. With the
-/// economy section it also sums every coin the level's attempts earned.
+/// economy section it also sums every coin the level's attempts earned, and with counting sections (bubbles,
+/// videos) their counts over the level's attempts.
 /// </summary>
-public sealed class PerLevelSection(EconomySection? economy = null) : ReportSection
+public sealed class PerLevelSection(EconomySection? economy = null, IReadOnlyList<Monetisation.CountingSection>? counted = null) : ReportSection
 {
     private readonly SortedDictionary<int, Totals> _levels = new();
 
@@ -33,6 +34,7 @@ public sealed class PerLevelSection(EconomySection? economy = null) : ReportSect
         t.CarsSent += record.CarsSent;
         t.RoadCoins += record.CoinsEarned;
         t.AttemptIndexes.Add(record.Index);
+        t.Records.Add(record);
         t.NearMisses += record.NearMisses;
         t.GameSeconds += record.GameSeconds;
     }
@@ -55,6 +57,8 @@ public sealed class PerLevelSection(EconomySection? economy = null) : ReportSect
             if (economy != null) json.WriteNumber("coinsEarned", CoinsEarned(t));
             json.WriteNumber("nearMisses", t.NearMisses);
             json.WriteNumber("gameSeconds", PlayReport.Seconds(t.GameSeconds));
+            if (counted != null)
+                foreach (var section in counted) section.WriteSum(t.Records, json);
             json.WriteEndObject();
         }
         json.WriteEndArray();
@@ -94,6 +98,9 @@ public sealed class PerLevelSection(EconomySection? economy = null) : ReportSect
 
         /// <summary>The session's numbers of the level's attempts.</summary>
         public List<int> AttemptIndexes { get; } = new();
+
+        /// <summary>The level's attempts.</summary>
+        public List<LevelRecord> Records { get; } = new();
 
         /// <summary>Near misses over all attempts.</summary>
         public int NearMisses { get; set; }
