@@ -21,7 +21,7 @@ public sealed class DesktopLinkOpener(Logger log) : ILinkOpener
             log.Error("[Rilo] refused to open " + address + ": only http and https addresses are opened");
             return false;
         }
-        string? opener = FindOnPath(Opener);
+        string? opener = ExecutableSearch.FindOnPath(Opener);
         if (opener == null)
         {
             log.Info("[Rilo] no desktop opener; open this address yourself: " + address.AbsoluteUri);
@@ -40,17 +40,5 @@ public sealed class DesktopLinkOpener(Logger log) : ILinkOpener
             log.Error("[Rilo] could not open " + address.AbsoluteUri + ": " + e);
             return false;
         }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!Path.IsPathRooted(dir)) continue;
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

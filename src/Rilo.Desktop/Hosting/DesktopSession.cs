@@ -178,6 +178,7 @@ public sealed class DesktopSession
         _world = new World(services, seed);
         _world.Log.AddSink(new ConsoleLogSink());
         _log = _world.Log;
+        services.CacheFolder = Path.Combine(_folder, "cache");
         services.Notifications = NotificationsSetup.Open(_folder, _world.Log, NotifySendDaemon.Find(_world.Log));
         _world.Screen.Width = Raylib.GetRenderWidth();
         _world.Screen.Height = Raylib.GetRenderHeight();

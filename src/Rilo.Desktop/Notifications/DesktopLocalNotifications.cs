@@ -66,9 +66,13 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, ILocalNotif
     public void CancelDisplayed() => _displayed.Clear();
 
     /// <inheritdoc />
-    public void DeliverDue()
+    public void DeliverDue() => Deliver(_clock.GetUtcNow());
+
+    /// <inheritdoc />
+    public void DeliverAll() => Deliver(DateTimeOffset.MaxValue);
+
+    private void Deliver(DateTimeOffset now)
     {
-        var now = _clock.GetUtcNow();
         var due = _scheduled.Where(n => n.FireAt <= now).OrderBy(n => n.FireAt).ToList();
         if (due.Count == 0) return;
         _scheduled.RemoveAll(due.Contains);

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Rilo.Desktop.Device;
 using Rilo.Platform.Logging;
 
 namespace Rilo.Desktop.Notifications;
@@ -23,21 +24,8 @@ public sealed class NotifySendDaemon : INotificationDaemon
     /// <summary>The daemon when notify-send is on the PATH, else null.</summary>
     public static NotifySendDaemon? Find(Logger log, string? pathVariable = null)
     {
-        string? found = FindOnPath(Program, pathVariable ?? Environment.GetEnvironmentVariable("PATH"));
+        string? found = ExecutableSearch.FindOnPath(Program, pathVariable);
         return found == null ? null : new NotifySendDaemon(found, log);
-    }
-
-    /// <summary>The full path of an executable file of that name in one of the PATH's folders, or null.</summary>
-    public static string? FindOnPath(string program, string? pathVariable)
-    {
-        if (string.IsNullOrEmpty(pathVariable)) return null;
-        foreach (string dir in pathVariable.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!Path.IsPathRooted(dir)) continue;
-            string candidate = Path.Combine(dir, program);
-            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
-        }
-        return null;
     }
 
     /// <summary>The arguments notify-send gets for a notification.</summary>
@@ -58,12 +46,5 @@ public sealed class NotifySendDaemon : INotificationDaemon
             _log.Warning("[Rilo] notify-send could not be started: " + e);
             return false;
         }
-    }
-
-    private static bool IsExecutable(string path)
-    {
-        if (OperatingSystem.IsWindows()) return true;
-        var mode = File.GetUnixFileMode(path);
-        return (mode & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
     }
 }

@@ -39,7 +39,7 @@ public sealed class ServicesConsole
         Raylib.DrawRectangle(0, 0, width, (int)height, new Color(8, 12, 28, 225));
         for (int i = 0; i < lines.Count; i++)
         {
-            bool selected = i >= _model.FirstStandInLine && lines[i].StartsWith('>');
+            bool selected = i >= _model.FirstStandInLine && (lines[i].StartsWith('>') || lines[i].StartsWith("      ", StringComparison.Ordinal));
             var color = i == 0 ? new Color(255, 210, 63, 255) : selected ? new Color(120, 220, 140, 255) : Color.RayWhite;
             Raylib.DrawTextEx(font, lines[i], new Vector2(Margin, Margin + i * LineHeight), FontSize, 0.5f, color);
         }

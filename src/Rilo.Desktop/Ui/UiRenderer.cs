@@ -16,9 +16,12 @@ namespace Rilo.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer
 {
+    private const float CullMargin = 40f;
+
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
     private readonly TextCache _cache;
+    private readonly VectorSpriteCache _vectors = new();
     private readonly IconPainter _icons;
     private readonly HashSet<string> _unknownSprites = new();
     private LoadedFont _font;
@@ -65,19 +68,35 @@ public sealed class UiRenderer
     private void PrepareTexts()
     {
         _cache.BeginFrame();
+        _vectors.BeginFrame();
         for (int i = 0; i < _list.Count; i++)
         {
             ref readonly var item = ref _list[i];
-            if (item.Graphic is Text text && Visible(item)) _cache.Prepare(text, item.Size, item.PixelScale, item.Color);
+            if (!Visible(item)) continue;
+            if (item.Graphic is Text text) _cache.Prepare(text, item.Size, item.PixelScale, item.Color);
+            else if (item.Graphic is Image image && VectorSprites.TryGet(image.Sprite, out var vector)) _vectors.Prepare(vector, item.Size);
         }
     }
 
-    private static bool Visible(in UiDrawItem item) => item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Color.A > 0.002f;
+    private static bool Visible(in UiDrawItem item)
+        => item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Color.A > 0.002f && !ClippedAway(item);
+
+    // A clipped item whose bounds (with room for its rotation, outline and shadow) miss its clip draws nothing, so it
+    // is not drawn at all: the shop's pages beside the one shown cost nothing.
+    private static bool ClippedAway(in UiDrawItem item)
+    {
+        if (!item.IsClipped) return false;
+        float reach = item.Size.Length() * 0.5f + CullMargin * item.PixelScale;
+        var clip = item.Clip;
+        return item.Center.X + reach < clip.X || item.Center.X - reach > clip.X + clip.Width
+            || item.Center.Y + reach < clip.Y || item.Center.Y - reach > clip.Y + clip.Height;
+    }
 
     /// <summary>Frees the font and the cached texts.</summary>
     public void Unload()
     {
         _cache.Unload();
+        _vectors.Unload();
         if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
         _font = default;
     }
@@ -111,7 +130,7 @@ public sealed class UiRenderer
 
         if (VectorSprites.TryGet(sprite, out var vector))
         {
-            VectorSpritePainter.Draw(vector, box, item.Color);
+            if (!CacheTexts || !_vectors.Draw(vector, box, item.Color)) VectorSpritePainter.Draw(vector, box, item.Color);
             return;
         }
         if (SpriteNames.IsIcon(sprite))

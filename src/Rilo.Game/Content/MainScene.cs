@@ -94,9 +94,11 @@ public static class MainScene
         managers.AddComponent<Services.Bindings.ApplicationPauseHelper>();
         managers.AddComponent<Services.Bindings.IAPTrckingListener>().store = standIns.Purchases;
         plugins.ads = new Game.Sdk.MarloAds();
+        // The facade starts the cross-promotion package once consent is known, so its template is registered first.
+        CrossPromotion.CrossPromotionRig.Install(world, managers);
         plugins.purchases = standIns.Purchases;
         plugins.noAdsObjectsToDisableAfterRemovingAds = new[] { menuNoAds, continuePopup.noAdsButton?.GameObject };
-        managers.AddComponent<BannerController>();
+        managers.AddComponent<BannerController>().bannerBG = BannerBackdrop.Build(canvas);
         // Under the gameplay board, so the boards shown over a run (the waiting board, popups) cover it.
         BubbleBuilder.Install(managers, boards[(int)Board.gameplay]);
         managers.AddComponent(resultAnim);
@@ -111,6 +113,7 @@ public static class MainScene
         _ = game;
         RewardsRig.Install(world, managers, canvas);
         var (reminderRecorder, notificationCard) = Notifications.NotificationsRig.Install(managers);
+        managers.AddComponent<Game.Sdk.StandIns.MessageInjector>().toast = notificationCard.GetComponent<UI.NotificationToast>();
 
         scene.Add(canvasGo);
         scene.Add(standIns.Root);

@@ -28,6 +28,9 @@ public sealed class MarloAds : IAdsFacade
     public bool IsBannerShown => Marlo.Instance?.ironSource?.IsBannerShowed == true || BannerMechanism.Instance?.CrossPromotionShown == true;
 
     /// <inheritdoc />
+    public void ShowConsent() => Marlo.ShowConsent();
+
+    /// <inheritdoc />
     public void RegisterNotification() => Marlo.RegisterNotification();
 
     /// <inheritdoc />

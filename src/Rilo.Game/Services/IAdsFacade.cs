@@ -1,8 +1,8 @@
 namespace Rilo.Game.Services;
 
 /// <summary>
-/// The advertising operations and events the plugins binding relies on; the SDK facade offers them, and until it
-/// does the outside services' stand-ins are reached directly through <see cref="DirectAds"/>.
+/// The advertising operations and events the plugins binding relies on, as the SDK facade offers them
+/// (<see cref="Sdk.MarloAds"/>); tests may hand in their own.
 /// </summary>
 public interface IAdsFacade
 {
@@ -26,6 +26,9 @@ public interface IAdsFacade
 
     /// <summary>True while a banner is on screen.</summary>
     bool IsBannerShown { get; }
+
+    /// <summary>Opens the consent screen.</summary>
+    void ShowConsent();
 
     /// <summary>Asks to register for push messages.</summary>
     void RegisterNotification();

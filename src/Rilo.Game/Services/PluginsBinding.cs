@@ -52,8 +52,11 @@ public sealed partial class PluginsBinding : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        debugObject?.SetActive(false);
         restorePurchaseButtonObject?.SetActive(false);
         if (World!.Services.ProtectedPrefs.GetInt(NoAdsKey, 0) == 1) EnableNoAds();
+        editorEndGameAdTest?.SetActive(false);
+        foreach (var go in gdprObjects) go?.SetActive(false);
         _subscribed = ads;
         if (_subscribed != null)
         {

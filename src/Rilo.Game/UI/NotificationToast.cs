@@ -13,6 +13,7 @@ public sealed class NotificationToast : Behaviour
 {
     private const float SlideSeconds = 0.35f;
 
+    private readonly Queue<(string Title, string Text, string Ribbon)> _posted = new();
     private ILocalNotificationCenter? _center;
     private int _shown;
     private float _age = -1f;
@@ -23,6 +24,10 @@ public sealed class NotificationToast : Behaviour
     public Text? title;
     /// <summary>The body text.</summary>
     public Text? body;
+    /// <summary>The ribbon's label, naming what is simulated.</summary>
+    public Text? ribbon;
+    /// <summary>The ribbon's label for the device's notifications.</summary>
+    public string notificationRibbon = "SIMULATED NOTIFICATION";
     /// <summary>The card's place while shown.</summary>
     public Vector2 shownPosition;
     /// <summary>The card's place while hidden, above the window.</summary>
@@ -44,27 +49,40 @@ public sealed class NotificationToast : Behaviour
         card?.GameObject.SetActive(false);
     }
 
+    /// <summary>Shows a message of another simulated service on the card, after those waiting.</summary>
+    public void Post(string title, string text, string ribbonText) => _posted.Enqueue((title, text, ribbonText));
+
     /// <summary>Dismisses the notification on the card.</summary>
     public void Dismiss()
     {
         if (IsShowing) _age = MathF.Max(_age, showSeconds - SlideSeconds);
     }
 
+    private bool TakeNext()
+    {
+        string t, b, r;
+        var displayed = _center?.Displayed;
+        if (displayed != null && _shown > displayed.Count) _shown = displayed.Count;
+        if (displayed != null && _shown < displayed.Count)
+        {
+            var n = displayed[_shown++];
+            (t, b, r) = (n.Title, n.Text, notificationRibbon);
+        }
+        else if (!_posted.TryDequeue(out var p)) return false;
+        else (t, b, r) = p;
+        if (title != null) title.Value = t;
+        if (body != null) body.Value = b;
+        if (ribbon != null) ribbon.Value = r;
+        _age = 0f;
+        card!.GameObject.SetActive(true);
+        return true;
+    }
+
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_center == null || card == null) return;
-        var displayed = _center.Displayed;
-        if (_shown > displayed.Count) _shown = displayed.Count;
-        if (!IsShowing)
-        {
-            if (_shown >= displayed.Count) return;
-            var n = displayed[_shown++];
-            if (title != null) title.Value = n.Title;
-            if (body != null) body.Value = n.Text;
-            _age = 0f;
-            card.GameObject.SetActive(true);
-        }
+        if (card == null) return;
+        if (!IsShowing && !TakeNext()) return;
         _age += Time.UnscaledDeltaTime;
         float inFactor = MathF.Min(1f, _age / SlideSeconds), outFactor = MathF.Min(1f, MathF.Max(0f, (showSeconds - _age) / SlideSeconds));
         float t = MathF.Min(inFactor, outFactor);

@@ -47,6 +47,9 @@ public sealed class Services
     /// <summary>The HTTP transport of the outside services; null until the game installs its in-process stand-in.</summary>
     public HttpMessageHandler? Http { get; set; }
 
+    /// <summary>A folder of the game's own for downloaded content; null gives each run a fresh temporary one.</summary>
+    public string? CacheFolder { get; set; }
+
     /// <summary>Base address of the maker's network services.</summary>
     public string ServiceAddress { get; set; } = "http://services.rilo.invalid";
 

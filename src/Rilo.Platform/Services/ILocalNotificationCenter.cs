@@ -20,4 +20,7 @@ public interface ILocalNotificationCenter
 
     /// <summary>Shows every scheduled notification whose time has come, raising <see cref="Received"/> for each, and forgets it.</summary>
     void DeliverDue();
+
+    /// <summary>Shows every scheduled notification at once, as if their times had come (a tester's shortcut).</summary>
+    void DeliverAll();
 }

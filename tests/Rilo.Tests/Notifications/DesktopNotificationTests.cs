@@ -93,13 +93,14 @@ public sealed class DesktopNotificationTests : IDisposable
     {
         Assert.Equal(new[] { "--app-name=Rilo", "--", "-rf /; echo", "$(reboot)" }, NotifySendDaemon.Arguments("-rf /; echo", "$(reboot)"));
 
+        if (OperatingSystem.IsWindows()) return;
         var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
         string plain = Path.Combine(bin, "notify-send");
         File.WriteAllText(plain, "");
-        Assert.Null(NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
+        Assert.Null(Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
         File.SetUnixFileMode(plain, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        Assert.Equal(plain, NotifySendDaemon.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
-        Assert.Null(NotifySendDaemon.FindOnPath("notify-send", null));
+        Assert.Equal(plain, Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", "relative/bin" + Path.PathSeparator + bin));
+        Assert.Null(Rilo.Desktop.Device.ExecutableSearch.FindOnPath("notify-send", null));
     }
 
     [Fact]
@@ -124,5 +125,12 @@ public sealed class DesktopNotificationTests : IDisposable
         Assert.Equal(1, toast.ShownCount);
         // The start-up reminders went to the file.
         Assert.Equal(3, Open().Scheduled.Count);
+
+        // The services console can show them all at once.
+        Assert.True(host.World.Services.StandIns.SetMode(Rilo.Game.Services.Notifications.NotificationsController.StandInName, "fire all now"));
+        host.Step(2);
+        Assert.Equal(4, notifications.Displayed.Count);
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal("scheduled", host.World.Services.StandIns.Find("notifications")!.Mode);
     }
 }

@@ -34,7 +34,7 @@ public static class MainMenuBoard
         // The tap-to-play prompt sits in the band between 0.28 and 0.48 of the height, where a touch starts the run.
         var tap = b.Panel("TapToPlay", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(900f, 300f), AnimDirection.down, control: true);
         var tapText = Widgets.HeroLabel(tap, "TAP TO PLAY", 120f, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 160f));
-        tapText.GameObject.AddComponent<ScaleAnim>().minScale = 0.93f;
+        tapText.GameObject.AddComponent<TapToPlayAnim>().minAlpha = 0.45f;
         Hand(tap);
 
         // The side buttons sit beside the centre of the 0.18-0.28 band, which stays a tap zone.
@@ -54,10 +54,7 @@ public static class MainMenuBoard
         var coins = b.Panel("Coins", new Vector2(0f, 1f), new Vector2(190f, -110f), CoinCounter.Size, AnimDirection.left);
         CoinCounter.Build(coins, new Vector2(0.5f, 0.5f), Vector2.Zero);
 
-        var board = b.Finish();
-        // The pulse of the prompt starts with the board.
-        tapText.GameObject.GetComponent<ScaleAnim>()!.Enable();
-        return board;
+        return b.Finish();
     }
 
     // Two frames: the hand up, then the hand pressed with a ring where the finger lands.

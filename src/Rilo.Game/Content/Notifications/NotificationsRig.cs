@@ -58,7 +58,7 @@ public static class NotificationsRig
         cardImage.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
         var card = cardButton.GetComponent<RectTransform>()!;
         card.SetAnchor(top, new Vector2(0f, -170f), CardSize);
-        StandInLook.RibbonStrip(card, "SIMULATED NOTIFICATION", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(CardSize.X - 80f, 44f), 26f);
+        var strip = StandInLook.RibbonStrip(card, "SIMULATED NOTIFICATION", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(CardSize.X - 80f, 44f), 26f);
         var icon = UiFactory.CreateImage("Icon", card, SpriteNames.IconCar, Palette.Accent);
         icon.RaycastTarget = false;
         icon.RectTransform!.SetAnchor(new Vector2(0f, 0.5f), new Vector2(100f, -20f), new Vector2(120f, 120f));
@@ -71,6 +71,7 @@ public static class NotificationsRig
         toast.card = card;
         toast.title = title;
         toast.body = body;
+        toast.ribbon = strip.GameObject.GetComponentInChildren<Text>();
         toast.shownPosition = new Vector2(0f, -170f);
         toast.hiddenPosition = new Vector2(0f, 200f);
         cardButton.OnClick += toast.Dismiss;

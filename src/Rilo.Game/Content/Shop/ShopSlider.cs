@@ -72,9 +72,11 @@ public static class ShopSlider
         var bgImage = (Image)bg.TargetGraphic!;
         bgImage.Type = ImageType.Sliced;
         bgImage.CornerRadius = 34f;
+        // A hard drop shadow: forty-eight soft ones cost more than the rest of the shop on a software renderer.
         bgImage.Shadow = true;
-        bgImage.ShadowOffset = new Vector2(0f, -8f);
-        bgImage.ShadowColor = new Color(0.05f, 0.08f, 0.2f, 0.25f);
+        bgImage.ShadowSoftness = 0f;
+        bgImage.ShadowOffset = new Vector2(0f, -10f);
+        bgImage.ShadowColor = new Color(0.05f, 0.08f, 0.2f, 0.18f);
         bgImage.Bevel = 8f;
         bg.PressedScale = 0.95f;
         bg.GetComponent<RectTransform>()!.Stretch();

@@ -36,6 +36,7 @@ public static class SdkStandIns
             bridge.Add(new QuentaPlugin(queue, registry));
             bridge.Add(new MessagingPlugin(queue, registry));
             bridge.Add(new InAppMessagingPlugin(queue, registry));
+            bridge.Add(new ActivityPlugin(queue, registry));
             services.Native = bridge;
         }
         services.Http ??= new SimulatedMakerServices(registry);

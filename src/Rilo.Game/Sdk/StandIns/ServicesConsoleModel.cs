@@ -1,4 +1,3 @@
-using System.Text;
 using Rilo.Game.Sdk.Consent;
 using Rilo.Game.Sdk.Region;
 using Rilo.Game.Sdk.RemoteConfig;
@@ -9,14 +8,14 @@ namespace Rilo.Game.Sdk.StandIns;
 
 /// <summary>
 /// What the services console shows and does: the SDK's start-up state, region and consent, the conversion answer,
-/// and every registered stand-in with its mode and last calls; one stand-in is selected and its mode can be switched.
+/// and every registered stand-in with its mode; the selected one also shows its last calls and can switch its mode.
 /// The lines are rebuilt at most every <see cref="RefreshSeconds"/> while the console is open.
 /// </summary>
 public sealed class ServicesConsoleModel
 {
     /// <summary>Real seconds between rebuilds of the lines.</summary>
     public const float RefreshSeconds = 0.25f;
-    private const int CallsShown = 3, CallWidth = 28, ConversionWidth = 64;
+    private const int CallsShown = 5, CallWidth = 56, ConversionWidth = 56;
 
     private readonly List<string> _lines = new();
     private float _builtAt = float.NegativeInfinity;
@@ -81,21 +80,21 @@ public sealed class ServicesConsoleModel
         var registry = world.Services.StandIns;
         if (registry.Offline) _lines.Add("NETWORK OFFLINE");
         FirstStandInLine = _lines.Count;
-        for (int i = 0; i < registry.All.Count; i++) _lines.Add(Describe(registry.All[i], i == Selected));
+        for (int i = 0; i < registry.All.Count; i++) Describe(registry.All[i], i == Selected);
         return _lines;
     }
 
-    private static string Describe(StandIn s, bool selected)
+    // One line a stand-in; the selected one also lists its last calls, one a line, so the console fits a narrow window.
+    private void Describe(StandIn s, bool selected)
     {
-        var sb = new StringBuilder();
-        sb.Append(selected ? "> " : "  ").Append(s.Name).Append(" [").Append(s.Mode).Append("] ").Append(s.CallCount).Append(" calls");
+        _lines.Add((selected ? "> " : "  ") + s.Name + " [" + s.Mode + "] " + s.CallCount + " calls");
+        if (!selected) return;
         int skip = System.Math.Max(0, s.LastCalls.Count - CallsShown);
         foreach (var call in s.LastCalls)
         {
             if (skip-- > 0) continue;
-            sb.Append(" | ").Append(Cut(call, CallWidth));
+            _lines.Add("      " + Cut(call, CallWidth));
         }
-        return sb.ToString();
     }
 
     private static string YesNo(bool b) => b ? "yes" : "no";

@@ -6,7 +6,15 @@ namespace Rilo.Game.Services.Notifications;
 /// <summary>Owns the reminders and their channels and schedules them at the chosen hour of the chosen day.</summary>
 public sealed class NotificationsController : Behaviour
 {
+    /// <summary>The stand-in's name in the services console.</summary>
+    public const string StandInName = "notifications";
+    /// <summary>The stand-in's normal mode.</summary>
+    public const string Scheduled = "scheduled";
+    /// <summary>The mode that shows every scheduled notification now and falls back.</summary>
+    public const string FireNow = "fire all now";
+
     private static NotificationsController? instance;
+    private Rilo.Platform.Simulation.StandIn? _standIn;
 
     /// <summary>First hour a reminder may show.</summary>
     public int startHour = 8;
@@ -31,6 +39,7 @@ public sealed class NotificationsController : Behaviour
     {
         instance = this;
         var world = World!;
+        _standIn = world.Services.StandIns.Find(StandInName) ?? world.Services.StandIns.Register(StandInName, Scheduled, FireNow);
         NotificationsHelper.Init(world);
         foreach (var channel in channels) NotificationsHelper.RegisterChannel(world, channel);
         foreach (var entry in notifications)
@@ -51,7 +60,19 @@ public sealed class NotificationsController : Behaviour
 
     /// <summary>Schedules one reminder at today's midnight plus its interval and its hour, kept within the allowed hours.</summary>
     public void SendNotification(NotificationData notification)
-        => NotificationsHelper.SendNotification(World!, notification, FireTime(notification, World!.Services.Clock));
+    {
+        var fire = FireTime(notification, World!.Services.Clock);
+        _standIn?.Record(notification.id + " " + fire.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
+        NotificationsHelper.SendNotification(World!, notification, fire);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_standIn == null || !_standIn.Is(FireNow)) return;
+        _standIn.TrySetMode(Scheduled);
+        if (World!.Services.Notifications is Rilo.Platform.Services.ILocalNotificationCenter center) center.DeliverAll();
+    }
 
     /// <summary>The first reminder of an id, or null.</summary>
     public NotificationData? GetNotificationData(NotificationID notificationId)

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Rilo.Platform.UI;
+using Color = Rilo.Platform.Math.Color;
+
+namespace Rilo.Desktop.Ui;
+
+/// <summary>
+/// Each vector sprite drawn once per pixel size into a texture of its own, in its own colours, and then shown as one
+/// tinted quad: a page of car pictures costs a quad per car instead of dozens of shapes. Textures not shown for a
+/// while are freed.
+/// </summary>
+public sealed class VectorSpriteCache
+{
+    private const int IdleFramesBeforeFree = 300;
+    private const int MaxTextureSide = 2048;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new();
+    private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new();
+    private int _frame;
+
+    /// <summary>Starts a frame: frees the textures of sprites not shown for a while. Call before any <see cref="Prepare"/>.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        foreach (var (key, entry) in _entries)
+            if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            Raylib.UnloadRenderTexture(_entries[key].Target);
+            _entries.Remove(key);
+        }
+        _stale.Clear();
+    }
+
+    /// <summary>Makes sure the sprite has a texture at this pixel size. Must run outside any pushed matrix or scissor.</summary>
+    public void Prepare(VectorSprite sprite, Vector2 size)
+    {
+        var key = Key(sprite, size);
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = _frame;
+            return;
+        }
+        entry = new Entry { LastUsed = _frame, Target = Raylib.LoadRenderTexture(key.W, key.H) };
+        Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(entry.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour blends as usual; alpha accumulates, so the texture holds premultiplied colour.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        VectorSpritePainter.Draw(sprite, new Rectangle(0f, 0f, key.W, key.H), Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _entries.Add(key, entry);
+    }
+
+    /// <summary>Draws a prepared sprite into the box, tinted; false when it has no texture (draw its shapes then).</summary>
+    public bool Draw(VectorSprite sprite, Rectangle box, Color tint)
+    {
+        if (!_entries.TryGetValue(Key(sprite, new Vector2(box.Width, box.Height)), out var entry) || entry.LastUsed != _frame) return false;
+        var texture = entry.Target.Texture;
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        float a = Math.Clamp(tint.A, 0f, 1f);
+        var color = new Raylib_cs.Color(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, color);
+        Raylib.EndBlendMode();
+        return true;
+    }
+
+    /// <summary>Frees every texture.</summary>
+    public void Unload()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Target);
+        _entries.Clear();
+    }
+
+    private static (VectorSprite Sprite, int W, int H) Key(VectorSprite sprite, Vector2 size)
+        => (sprite, Math.Clamp((int)MathF.Ceiling(size.X - 0.01f), 1, MaxTextureSide), Math.Clamp((int)MathF.Ceiling(size.Y - 0.01f), 1, MaxTextureSide));
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private sealed class Entry
+    {
+        public int LastUsed;
+        public RenderTexture2D Target;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Rilo.Game.Flow;
+using Rilo.Game.Services;
+using Rilo.Game.Services.Quenta;
+using Rilo.Tests.Flow;
+
+namespace Rilo.Tests.CrossPromotion;
+
+public class CrosspromoBoardTests
+{
+    private static bool WaitFor(GameFixture game, Func<bool> condition, double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            game.Host.Step();
+            if (condition()) return true;
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    private static (GameFixture, CrosspromoController, QuentaVideoAd) Game()
+    {
+        var game = new GameFixture().AtMainMenu();
+        var controller = game.Host.World.FindFirst<CrosspromoController>()!;
+        var ad = QuentaVideoAd.Instance!;
+        Assert.True(WaitFor(game, () => ad.isInitialize), "the cross-promotion package did not become ready");
+        return (game, controller, ad);
+    }
+
+    [Fact]
+    public void The_video_shows_on_the_menu_once_ready_and_hides_on_a_board_without_one()
+    {
+        var (game, controller, ad) = Game();
+        Assert.True(WaitFor(game, () => ad.IsShowing));
+        Assert.True(controller.cpIsShown);
+        Assert.Equal(controller.positions[0], ad.container!.AnchoredPosition);
+
+        game.Boards.ShowBoard(Board.settings);
+        game.Host.Step();
+        Assert.False(ad.IsShowing);
+        Assert.False(controller.cpIsShown);
+    }
+
+    [Fact]
+    public void Quick_switches_show_the_video_once_after_the_last_at_its_first_entry()
+    {
+        var (game, controller, ad) = Game();
+        controller.boardsWithCrosspromoVideo = new[] { Board.mainMenu, Board.shop, Board.shop };
+        controller.positions = new[] { new Vector2(1f, 1f), new Vector2(-200f, 300f), new Vector2(999f, 999f) };
+        controller.rotations = new Vector3[3];
+        game.Boards.ShowBoard(Board.settings);
+        game.Host.Step();
+        game.Boards.ShowBoard(Board.mainMenu);
+        game.Host.RunSeconds(0.3f);
+        game.Boards.ShowBoard(Board.shop);
+        game.Host.RunSeconds(0.6f);
+        Assert.False(ad.IsShowing);
+        game.Host.RunSeconds(0.3f);
+        Assert.True(ad.IsShowing);
+        Assert.Equal(new Vector2(-200f, 300f), ad.container!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void With_no_ads_owned_no_video_shows_on_any_board()
+    {
+        var (game, controller, ad) = Game();
+        PluginsBinding.Instance!.noAds = true;
+        foreach (var board in new[] { Board.settings, Board.mainMenu, Board.resultScreen })
+        {
+            game.Boards.ShowBoard(board);
+            game.Host.RunSeconds(1f);
+            Assert.False(ad.IsShowing);
+        }
+        Assert.False(controller.cpIsShown);
+    }
+}
