@@ -19,6 +19,7 @@ public static class ReportSections
             new Monetisation.InterstitialsSection(),
             new Monetisation.DailyBonusSection(),
             new SdkSection(),
+            new Engagement.EngagementSection(),
         };
     }
 }

@@ -25,6 +25,9 @@ public sealed class NotificationsController : Behaviour
     /// <summary>The reminders.</summary>
     public List<NotificationData> notifications = new();
 
+    /// <summary>Raised with each reminder scheduled and its fire time.</summary>
+    public event Action<NotificationData, DateTimeOffset>? OnScheduled;
+
     /// <summary>The controller made last, or null.</summary>
     public static NotificationsController? Instance => instance != null && instance.IsAlive && instance.World == World.Current ? instance : null;
 
@@ -64,6 +67,7 @@ public sealed class NotificationsController : Behaviour
         var fire = FireTime(notification, World!.Services.Clock);
         _standIn?.Record(notification.id + " " + fire.ToString("MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
         NotificationsHelper.SendNotification(World!, notification, fire);
+        OnScheduled?.Invoke(notification, fire);
     }
 
     /// <inheritdoc />
