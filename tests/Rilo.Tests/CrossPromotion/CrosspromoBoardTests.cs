@@ -75,4 +75,19 @@ public class CrosspromoBoardTests
         }
         Assert.False(controller.cpIsShown);
     }
+
+    [Fact]
+    public void A_game_installed_after_the_list_arrived_is_no_longer_promoted()
+    {
+        var (game, _, ad) = Game();
+        var controller = ad.QuentaVideoAdController!;
+        Assert.Contains(controller.videoList, v => v.app == "com.rilo.bubbledrop");
+        var bridge = (Rilo.Game.Sdk.StandIns.SimulatedNativePlugins)game.Host.World.Services.Native!;
+        bridge.Get<Rilo.Game.Sdk.StandIns.UtilityPlugin>()!.InstalledPackages.Add("com.rilo.bubbledrop");
+
+        controller.LoadNextVideo();
+
+        Assert.DoesNotContain(controller.videoList, v => v.app == "com.rilo.bubbledrop");
+        Assert.Equal(2, controller.videoList.Count);
+    }
 }

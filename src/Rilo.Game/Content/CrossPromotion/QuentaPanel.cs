@@ -26,15 +26,8 @@ public static class QuentaPanel
         var root = new GameObject("QuentaVideoPrefab");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var button = UiFactory.CreateButton("Panel", root.GetComponent<RectTransform>()!, SpriteNames.Rounded, Color.White);
-        var card = (Image)button.TargetGraphic!;
-        card.Type = ImageType.Sliced;
-        card.CornerRadius = 28f;
-        card.Shadow = true;
-        card.ShadowOffset = new Vector2(0f, -8f);
-        card.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        var button = StandInLook.CardButton("Panel", root.GetComponent<RectTransform>()!, 28f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 336f));
         var container = button.GetComponent<RectTransform>()!;
-        container.SetAnchor(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 336f));
         var group = button.GameObject.AddComponent<CanvasGroup>();
 
         var video = UiFactory.CreateImage("Video", container, SpriteNames.Rounded, Color.White);

@@ -49,15 +49,8 @@ public static class NotificationsRig
         var rect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = ToastSortOrder;
         var top = new Vector2(0.5f, 1f);
-        var cardButton = UiFactory.CreateButton("NotificationCard", rect, SpriteNames.Rounded, Color.White);
-        var cardImage = (Image)cardButton.TargetGraphic!;
-        cardImage.Type = ImageType.Sliced;
-        cardImage.CornerRadius = 40f;
-        cardImage.Shadow = true;
-        cardImage.ShadowOffset = new Vector2(0f, -10f);
-        cardImage.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        var cardButton = StandInLook.CardButton("NotificationCard", rect, 40f, top, new Vector2(0f, -170f), CardSize);
         var card = cardButton.GetComponent<RectTransform>()!;
-        card.SetAnchor(top, new Vector2(0f, -170f), CardSize);
         var strip = StandInLook.RibbonStrip(card, "SIMULATED NOTIFICATION", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(CardSize.X - 80f, 44f), 26f);
         var icon = UiFactory.CreateImage("Icon", card, SpriteNames.IconCar, Palette.Accent);
         icon.RaycastTarget = false;

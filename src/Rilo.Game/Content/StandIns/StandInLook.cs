@@ -22,6 +22,20 @@ public static class StandInLook
         return panel.RectTransform!;
     }
 
+    /// <summary>A white rounded card that is one button, with a soft shadow, placed in its parent.</summary>
+    public static Button CardButton(string name, RectTransform parent, float cornerRadius, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var button = UiFactory.CreateButton(name, parent, SpriteNames.Rounded, Color.White);
+        var card = (Image)button.TargetGraphic!;
+        card.Type = ImageType.Sliced;
+        card.CornerRadius = cornerRadius;
+        card.Shadow = true;
+        card.ShadowOffset = new Vector2(0f, -cornerRadius * 0.3f);
+        card.ShadowColor = new Color(0f, 0f, 0f, 0.3f);
+        button.GetComponent<RectTransform>()!.SetAnchor(anchor, position, size);
+        return button;
+    }
+
     /// <summary>A ribbon with a label placed in its parent.</summary>
     public static Image RibbonStrip(RectTransform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float textSize)
     {

@@ -25,10 +25,13 @@ public sealed class MessageInjector : Behaviour
     /// <summary>Set the launch extras of a tapped push.</summary>
     public const string LaunchExtras = "set launch extras";
 
+    private const float LookupSeconds = 0.5f;
+
     private StandIn? _standIn;
     private IFirebaseMessagingService? _push;
     private IFirebaseInAppMessagingService? _inApp;
     private int _sent;
+    private float _nextLookup;
 
     /// <summary>The card messages are shown on.</summary>
     public NotificationToast? toast;
@@ -85,6 +88,8 @@ public sealed class MessageInjector : Behaviour
 
     private void Subscribe()
     {
+        if ((_push != null && _inApp != null) || Time.RealtimeSinceStartup < _nextLookup) return;
+        _nextLookup = Time.RealtimeSinceStartup + LookupSeconds;
         // Looked up, not made: the injector never starts the SDK itself.
         var marlo = World!.FindFirst<Marlo>();
         if (marlo == null) return;
