@@ -171,4 +171,19 @@ public class BallGameTests
             if (FindNamed(t.GetChild(i), name) is { } found) return found;
         return null;
     }
+
+    [Fact]
+    public void A_coin_the_ball_passes_is_picked_up_without_coins()
+    {
+        var f = new BallGameFixture().Running();
+        Rilo.Game.Content.Rewards.CoinTemplate.Register(f.Host.World);
+        var coin = f.Host.World.Assets.Instantiate(Rilo.Game.Rewards.Coins.CoinsController.CoinTemplatePath)!;
+        var c = coin.GetComponent<Rilo.Game.Rewards.Coins.Coin>()!;
+        c.used = true;
+        coin.Transform.Position = f.Ball.Transform.Position - new Vector3(0f, 1f, 0f);
+        f.Host.Step(3);
+        Assert.False(c.used);
+        Assert.True(f.Ball.GameObject.ActiveSelf);
+        Assert.False(f.Game.gameWin);
+    }
 }

@@ -90,4 +90,22 @@ public class CrosspromoBoardTests
         Assert.DoesNotContain(controller.videoList, v => v.app == "com.rilo.bubbledrop");
         Assert.Equal(2, controller.videoList.Count);
     }
+
+    [Theory]
+    [InlineData("False", false)]
+    [InlineData("FALSE", false)]
+    [InlineData("false", false)]
+    [InlineData("0", true)]
+    [InlineData("", true)]
+    public void The_remote_switch_turns_cross_promotion_off_only_for_false_known_at_start(string value, bool on)
+    {
+        var game = new GameFixture().AtMainMenu();
+        var rc = Rilo.Game.Sdk.RemoteConfig.FirebaseRemoteConfig.Instance!;
+        rc.OnNativeMessage("ConfigJsonReceiver", "{\"show_quenta\":\"" + value + "\"}");
+        var go = new Rilo.Platform.Core.GameObject("Second");
+        var controller = go.AddComponent<CrosspromoController>();
+        game.Host.World.ActiveScene.Add(go);
+        game.Host.Step();
+        Assert.Equal(on, controller.showCrosspromo);
+    }
 }
