@@ -194,6 +194,7 @@ public sealed class DesktopSession
         _scene.Font = _ui.Font;
 
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
+        HeadlessAutoplay.MeasureMemory(_autoplay);
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
         _focused = Raylib.IsWindowFocused();
@@ -274,6 +275,7 @@ public sealed class DesktopSession
         Raylib.BeginDrawing();
         _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);

@@ -51,6 +51,7 @@ public static class HeadlessAutoplay
 
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = tape.IsReplay ? tape.Observer() : new AutoplaySession(levels, ReportSections.Default(), options.Pilot);
+        MeasureMemory(session);
         // Each attempt has its own bound in game time; this only guards against a session that never ends.
         double budgetSeconds = levels * (double)(session.AttemptSeconds + session.IdleSeconds);
         long maxFrames = tape.IsReplay ? long.MaxValue : (long)System.Math.Min(long.MaxValue / 2, budgetSeconds / host.FrameTime);
@@ -87,5 +88,11 @@ public static class HeadlessAutoplay
         {
             if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
         }
+    }
+
+    /// <summary>Turns on the heap figure of each attempt; a test run's sessions leave it off.</summary>
+    public static void MeasureMemory(AutoplaySession? session)
+    {
+        if (session?.Section<MemorySection>() is { } memory) memory.Measure = true;
     }
 }

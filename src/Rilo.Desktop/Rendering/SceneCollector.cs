@@ -23,8 +23,16 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         Renderers = 0;
         Particles = 0;
         CollectMeshes(registry.MeshRenderers, settings, view);
-        CollectParticles(registry.ParticleSystems, view);
+        CollectParticles(registry.ParticleSystems, view, overUi: false);
         CollectSprites(registry.Sprites, view);
+    }
+
+    /// <summary>Collects only the particles drawn over the UI; returns how many there are.</summary>
+    public int CollectOverUi(RenderRegistry registry, in FrameView view)
+    {
+        int before = Particles;
+        CollectParticles(registry.ParticleSystems, view, overUi: true);
+        return Particles - before;
     }
 
     private void CollectMeshes(RenderList<MeshRenderer> renderers, RenderSettings settings, in FrameView view)
@@ -94,14 +102,14 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
         s.Uv = DefaultUv;
     }
 
-    private void CollectParticles(RenderList<ParticleSystem> systems, in FrameView view)
+    private void CollectParticles(RenderList<ParticleSystem> systems, in FrameView view, bool overUi)
     {
         Matrix4x4 facing = Matrix4x4.CreateFromQuaternion(view.Rotation);
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
             var particles = ps.Particles;
-            if (particles.Length == 0) continue;
+            if (particles.Length == 0 || ps.DrawOverUi != overUi) continue;
             bool local = ps.SimulationSpace == ParticleSimulationSpace.Local;
             Matrix4x4 emitter = local ? ps.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             bool billboard = ps.RenderMode == ParticleRenderMode.Billboard;

@@ -89,6 +89,38 @@ public sealed unsafe class SceneRenderer
         Stats.DrawMilliseconds = _watch.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>Draws the particles that go over the UI (see <see cref="ParticleSystem.DrawOverUi"/>), after the UI was drawn.</summary>
+    public void DrawOverUi(World world, int screenWidth, int screenHeight)
+    {
+        var camera = Camera.Main(world);
+        if (camera == null || !_loaded || !_shader.IsValid) return;
+        var registry = RenderRegistry.For(world);
+        float aspect = Camera.Aspect(screenWidth, screenHeight);
+        Matrix4x4 viewProjection = RaylibSpace.View(camera) * RaylibSpace.Projection(camera, aspect);
+        var t = camera.Transform;
+        float pixelsPerUnit = screenHeight / (2f * MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathF.PI / 180f));
+        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up, pixelsPerUnit, camera.Orthographic);
+        _batch.Begin();
+        int count = _collector.CollectOverUi(registry, frame);
+        _batch.Finish(_instances);
+        if (count == 0) return;
+        _instances.Upload();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        _shader.Begin(viewProjection, t.Position, world.RenderSettings);
+        Rlgl.ActiveTextureSlot(0);
+        foreach (ref readonly var call in _batch.Opaque) Submit(call);
+        foreach (ref readonly var call in _batch.Blended) Submit(call);
+        _shader.End();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+    }
+
     /// <summary>Frees the GPU resources.</summary>
     public void Unload()
     {

@@ -104,6 +104,9 @@ public sealed class ParticleSystem : Core.Behaviour
     /// <summary>True to shade particles with the scene light; false draws their colour flat.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>True to draw the particles after the screen's UI, over it: for effects that celebrate a screen.</summary>
+    public bool DrawOverUi { get; set; }
+
     /// <summary>The generator the system draws from; reseed it for a repeatable effect.</summary>
     public ParticleRandom Random { get; } = new();
 

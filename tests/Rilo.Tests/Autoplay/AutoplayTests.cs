@@ -50,6 +50,7 @@ public class AutoplayTests
         // Offline, so no power-up video freezes game time inside the bound.
         GameContent.Install(host.World, new LaunchSettings { Level = 20, Offline = true });
         var session = new AutoplaySession(2) { AttemptSeconds = 4f };
+        session.Section<MemorySection>()!.Measure = true;
         for (int i = 0; i < 60 * 60 && !session.IsFinished; i++)
         {
             session.BeforeFrame(host.World);

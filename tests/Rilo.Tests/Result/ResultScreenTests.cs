@@ -95,6 +95,8 @@ public class ResultScreenTests
         f.Screen.ButtonNext();
         Assert.Equal(1, LevelManager.currentLevelID);
         Assert.Equal(193, f.Host.World.Services.Prefs.GetInt(BestScore.Key));
+        // The win is heard once, however early the screen was left.
+        Assert.Equal(1, f.Audio.Plays.Count(p => p.Clip == "levelWin"));
         Assert.False(f.Anim.bestScoreAnim!.show);
         Assert.True(f.Boards.CurrentBoardIs(Board.loadingScreen));
         f.Screen.Button_HideResultScreen();

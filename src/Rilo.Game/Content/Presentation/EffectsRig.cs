@@ -12,7 +12,8 @@ public static class EffectsRig
     private const int ShowerPieces = 140;
     private const int ShowerLayers = 3;
 
-    // In the camera's frame (+Z ahead): the fountains rise from below the middle, the shower falls from above the view.
+    // In the camera's frame (+Z ahead): the fountains rise from below the middle and are drawn over the result
+    // card, which covers most of the view; the shower falls from above the view.
     private static readonly Vector3 FountainSpot = new(0f, -12f, 24f);
     private static readonly Vector3 ShowerSpot = new(0f, 15f, 26f);
     private static readonly Vector3 ShowerBox = new(16f, 1f, 6f);
@@ -29,7 +30,7 @@ public static class EffectsRig
         var result = new GameObject("ResultPageParticles");
         var controller = result.AddComponent<ResultPageParticleController>();
         for (int i = 0; i < ResultFountains; i++)
-            ConfettiBuilder.Fountain(result.Transform, "Fountain " + i, FountainSpot, FountainPieces, i);
+            ConfettiBuilder.Fountain(result.Transform, "Fountain " + i, FountainSpot, FountainPieces, i).DrawOverUi = true;
         result.SetActive(false);
         result.Transform.SetParent(camera, false);
         return controller;

@@ -10,7 +10,7 @@ namespace Rilo.Game.Content.Rewards;
 public static class CoinTemplate
 {
     private const float ModelHeight = 0.55f, TriggerRadius = 1f, TenCoinScale = 1.35f;
-    private const float TextHeight = 1.9f, TextCharacterSize = 0.16f;
+    private const float TextHeight = 1.9f, TextCharacterSize = 0.5f;
     private const int TextFontSize = 64;
     private const int Segments = 28;
 

@@ -117,7 +117,8 @@ public sealed class ResultScreenAnim : Behaviour
         skipAnimation = true;
         if (!_owed) return;
         StopCoroutine(nameof(ShowAnimCor));
-        if (!_begun) Begin(announce: false);
+        // Leaving before the count began still plays the win jingle and fires the bursts.
+        if (!_begun) Begin(announce: true);
         while (TickOnce()) { }
         Complete();
     }
