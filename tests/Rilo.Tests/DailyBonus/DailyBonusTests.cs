@@ -82,16 +82,22 @@ public class DailyBonusTests
         Assert.False(f.Bonus.TryToShowDailyBonus(), "one board per date");
     }
 
-    [Fact]
-    public void On_the_first_level_nothing_shows_at_start_but_the_result_of_its_win_may_show_it()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    public void On_the_first_level_nothing_shows_at_start_but_the_result_of_its_win_shows_it_and_gets_its_offers_back(float takeAfter)
     {
         var f = new DailyBonusFixture(level: 0).Started();
         Assert.False(f.OnBonus);
         f.Host.Tap(0.5f, 0.38f);
         for (int i = 0; i < LevelManager.PlatformCount; i++) LevelManager.Instance!.NextChunk();
         Assert.True(f.Host.RunUntil(() => f.OnBonus, 3f), "no bonus after the first win");
+        f.Host.RunSeconds(takeAfter);
         f.Bonus.ButtonGet();
         Assert.True(f.Host.RunUntil(() => f.Boards.CurrentBoardIs(Board.resultScreen), 3f), "the take returns to the result screen");
+        var screen = Rilo.Game.UI.Result.ResultScreenController.Instance!;
+        Assert.True(f.Host.RunUntil(() => screen.resultScreenAnim!.hideResultScreenButton!.show, 6f), "the next button comes back");
+        Assert.True(screen.showDoubleCoinsObject!.show, "the coin bonus is offered");
     }
 
     [Fact]
