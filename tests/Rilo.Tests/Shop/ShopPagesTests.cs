@@ -84,6 +84,20 @@ public sealed class ShopPagesTests
         Assert.Equal(f.Shop.sliderTransPoss[1].X, f.Shop.sliderTrans!.AnchoredPosition.X, 0);
     }
 
+    [Fact]
+    public void A_tap_on_a_page_dot_eases_the_slider_to_that_page_and_shows_its_name_at_once()
+    {
+        var f = new ShopFixture().Open();
+        f.Host.RunSeconds(1f);
+        var board = f.Boards.boards[(int)Board.shop];
+        Assert.True(Rilo.Game.Autoplay.ScreenPresser.TryFindOnBoard(f.Host.World, board, "Button Page 3", out var dot));
+        f.Host.Tap(dot.X / f.Host.World.Screen.Width, dot.Y / f.Host.World.Screen.Height);
+        Assert.Equal("EXTRA", f.Shop.pageLabelTxt!.Value);
+        f.Host.RunSeconds(1.5f);
+        Assert.Equal(ShopManager.ShopPage.EXTRA, f.Shop.currentShopPage);
+        Assert.Equal(f.Shop.sliderTransPoss[3].X, f.Shop.sliderTrans!.AnchoredPosition.X, 0);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

@@ -1,7 +1,7 @@
 using System.Collections;
-using Rilo.Platform.Services;
 using Rilo.Platform.Core;
 using Rilo.Platform.Native;
+using Rilo.Platform.Services;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Sdk.Mediation;
