@@ -47,6 +47,8 @@ public static class MainScene
         ResultScreenController.VideosAvailable = true;
         boards[(int)Board.gameplay] = GameplayBoard.Build(canvas, out var hud);
         boards[(int)Board.mainMenu] = MainMenuBoard.Build(canvas, out var levelLabel, out var menuNoAds, out var menuShop);
+        // Under the screens that hand over to it (continue, result), so their cards leave over it, not under it.
+        boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         var continuePopup = new ContinueGameController();
         boards[(int)Board.continueGamePopup] = ContinueBoard.Build(canvas, continuePopup);
         var result = new ResultScreenController();
@@ -64,7 +66,6 @@ public static class MainScene
         boards[(int)Board.popup] = MessageBoards.Popup(canvas, popup);
         boards[(int)Board.settings] = SettingsBoard.Build(canvas, out var switches);
         boards[(int)Board.waitForPM] = WaitingBoard.Build(canvas);
-        boards[(int)Board.loadingScreen] = LoadingBoard.Build(canvas);
         ThemeRig.Install(world, canvas);
         FeverRig.Install(world, hud.NearMiss, hud.FeverPanel);
 

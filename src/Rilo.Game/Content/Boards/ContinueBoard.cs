@@ -24,6 +24,8 @@ public static class ContinueBoard
         b.Dimmer(Palette.Dim).RaycastTarget = true;
         var card = b.Panel("Card", new Vector2(0.5f, 0.5f), Vector2.Zero, ContinueCardSize, AnimDirection.down);
         Widgets.Card(card);
+        // The offers slide in from the sides; the card clips them so they never cross its edges.
+        card.GameObject.AddComponent<Mask>();
         var title = Widgets.Label(card, "CRASHED!", 100f, Palette.Stop, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(780f, 120f));
         title.LetterSpacing = 4f;
         controller.levelTxt = Widgets.Label(card, "Level 1", 56f, Palette.InkSoft, new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(700f, 70f));
