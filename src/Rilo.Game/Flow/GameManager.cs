@@ -225,7 +225,12 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Closes the settings board, back to the board it was opened from.</summary>
-    public void Button_DisableSettings() => BoardManager.Instance?.ShowBoard(backFromSettingsBoard);
+    public void Button_DisableSettings()
+    {
+        BoardManager.Instance?.ShowBoard(backFromSettingsBoard);
+        // Back on the result screen, the offers the count could not show while settings covered it come back.
+        if (backFromSettingsBoard == Board.resultScreen) UI.Result.ResultScreenController.Instance?.BackToResultScreenFix();
+    }
 
     /// <summary>The active ball, else the first ball, else null.</summary>
     public FallingBall? CurrentActiveBall => currentActiveBall ?? (balls.Count > 0 ? balls[0] : null);

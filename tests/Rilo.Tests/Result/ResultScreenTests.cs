@@ -157,7 +157,6 @@ public class ResultScreenTests
         f.Game.Button_EnableSettings();
         f.Host.Step(5);
         f.Game.Button_DisableSettings();
-        f.Screen.BackToResultScreenFix();
         Assert.Equal(300, f.Screen.doubleCoinsButtonValue);
         Assert.True(f.Screen.showDoubleCoinsObject.show);
         Assert.True(f.Anim.hideResultScreenButton!.show);
