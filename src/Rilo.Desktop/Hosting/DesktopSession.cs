@@ -273,8 +273,11 @@ public sealed class DesktopSession
 
         long drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
-        _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        // A screen hidden by an opaque panel (a simulated video) skips the 3D scene under it.
+        bool covered = _ui!.Build(World, World.Screen.Width, World.Screen.Height);
+        if (covered) _scene!.DrawCovered();
+        else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _ui.Draw();
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);

@@ -92,6 +92,20 @@ public sealed unsafe class SceneRenderer
         Stats.DrawMilliseconds = _watch.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>Clears the frame in place of the scene while the UI hides the whole screen; the scene draws nothing.</summary>
+    public void DrawCovered()
+    {
+        Raylib.ClearBackground(Color.Black);
+        Stats.DrawCalls = 0;
+        Stats.Renderers = 0;
+        Stats.Particles = 0;
+        Stats.Instances = 0;
+        Stats.Vertices = 0;
+        Stats.Triangles = 0;
+        Stats.CollectMilliseconds = 0;
+        Stats.DrawMilliseconds = 0;
+    }
+
     /// <summary>Draws the particles that go over the UI (see <see cref="ParticleSystem.DrawOverUi"/>), after the UI was drawn.</summary>
     public void DrawOverUi(World world, int screenWidth, int screenHeight)
     {
