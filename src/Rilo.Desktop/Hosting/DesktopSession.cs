@@ -46,6 +46,7 @@ public sealed class DesktopSession
     private string? _screenshotError;
     private readonly WindowSection _window;
     private double _simulationMs;
+    private Task<List<FontCandidate>>? _fonts;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
@@ -83,6 +84,8 @@ public sealed class DesktopSession
             return null;
         }
         session._tape = tape;
+        // Finding the font's file takes fc-match processes; they run while the window opens and the game is built.
+        session._fonts = FontLoader.FindAsync();
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
         // The window shows the sky at once; loading the game and its renderers takes a good half second more.
@@ -190,7 +193,7 @@ public sealed class DesktopSession
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
         _scene.Load();
-        _ui.Load(_world.Log);
+        _ui.Load(_world.Log, _fonts);
         _scene.Font = _ui.Font;
 
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;

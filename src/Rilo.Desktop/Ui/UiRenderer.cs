@@ -47,11 +47,11 @@ public sealed class UiRenderer
     /// <summary>The UI font, shared with the 3D renderer for text in the scene.</summary>
     public Font Font => _font.Font;
 
-    /// <summary>Loads the font; call after the window is open.</summary>
-    public void Load(Logger log)
+    /// <summary>Loads the font, from faces already found when given; call after the window is open.</summary>
+    public void Load(Logger log, Task<List<FontCandidate>>? fonts = null)
     {
         _log = log;
-        _font = FontLoader.Load(log);
+        _font = fonts != null ? FontLoader.Load(log, fonts.GetAwaiter().GetResult()) : FontLoader.Load(log);
         _text.SetFont(_font.Font, _font.Embolden);
     }
 
