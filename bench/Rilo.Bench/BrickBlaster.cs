@@ -8,19 +8,19 @@ namespace Rilo.Bench;
 public sealed class BrickBlaster : Behaviour
 {
     /// <summary>Seconds between blasts.</summary>
-    public float Interval = 3f;
+    public float Interval { get; set; } = 3f;
 
     /// <summary>Strength of each blast.</summary>
-    public float Power = 8f;
+    public float Power { get; set; } = 8f;
 
     /// <summary>Reach of each blast.</summary>
-    public float Radius = 6f;
+    public float Radius { get; set; } = 6f;
 
     /// <summary>Upward lift of each blast.</summary>
-    public float Lift = 1f;
+    public float Lift { get; set; } = 1f;
 
     /// <summary>Rays that hit something, to show the queries ran.</summary>
-    public long RayHits;
+    public long RayHits { get; set; }
 
     private readonly Collider[] _found = new Collider[64];
     private float _untilBlast;

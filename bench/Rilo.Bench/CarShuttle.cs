@@ -8,13 +8,13 @@ namespace Rilo.Bench;
 public sealed class CarShuttle : Behaviour
 {
     /// <summary>Speed in metres per second.</summary>
-    public float Speed = 12f;
+    public float Speed { get; set; } = 12f;
 
     /// <summary>The car turns back beyond this distance from Z = 0.</summary>
-    public float Reach = 30f;
+    public float Reach { get; set; } = 30f;
 
     /// <summary>Where the car's entries are counted.</summary>
-    public ContactTally Tally = null!;
+    public ContactTally Tally { get; set; } = null!;
 
     private float _direction = 1f;
 

@@ -4,11 +4,11 @@ namespace Rilo.Bench;
 public sealed class ContactTally
 {
     /// <summary>Solid contacts begun.</summary>
-    public long CollisionEnters;
+    public long CollisionEnters { get; set; }
 
     /// <summary>Trigger overlaps begun.</summary>
-    public long TriggerEnters;
+    public long TriggerEnters { get; set; }
 
     /// <summary>Contacts and overlaps ended.</summary>
-    public long Exits;
+    public long Exits { get; set; }
 }

@@ -7,7 +7,7 @@ namespace Rilo.Bench;
 public sealed class RingSpinner : Behaviour
 {
     /// <summary>Turning rate in degrees per second; the sign picks the direction.</summary>
-    public float DegreesPerSecond = 20f;
+    public float DegreesPerSecond { get; set; } = 20f;
 
     /// <inheritdoc />
     protected override void Update()

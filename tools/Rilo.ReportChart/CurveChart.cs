@@ -25,7 +25,10 @@ public static class CurveChart
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Bottom, Title = "level number", MajorGridlineStyle = LineStyle.Dot });
         model.Axes.Add(new LinearAxis
         {
-            Position = AxisPosition.Left, Title = "crashes per car sent", Minimum = 0, MajorGridlineStyle = LineStyle.Dot,
+            Position = AxisPosition.Left,
+            Title = "crashes per car sent",
+            Minimum = 0,
+            MajorGridlineStyle = LineStyle.Dot,
             StringFormat = "0.0%",
         });
         model.Axes.Add(new LinearAxis { Position = AxisPosition.Right, Title = "game seconds", Minimum = 0, Key = SecondsAxis });

@@ -23,7 +23,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         DeviceId = id;
         var asm = Assembly.GetEntryAssembly()?.GetName().Version;
         Version = asm == null ? "1.0.0" : $"{asm.Major}.{asm.Minor}.{asm.Build}";
-        BuildId = asm == null ? "1" : System.Math.Max(asm.Revision, 1).ToString();
+        BuildId = asm == null ? "1" : System.Math.Max(asm.Revision, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <inheritdoc />

@@ -7,9 +7,10 @@ namespace Rilo.Desktop.Device;
 
 /// <summary>
 /// Opens web addresses with the desktop's opener (xdg-open), passing the address as one argument and never through
-/// a shell; without an opener the address is logged so the player can copy it.
+/// a shell; without an opener the address is logged so the player can copy it. The opener is looked up in the PATH,
+/// or in <paramref name="searchPath"/> when given.
 /// </summary>
-public sealed class DesktopLinkOpener(Logger log) : ILinkOpener
+public sealed class DesktopLinkOpener(Logger log, string? searchPath = null) : ILinkOpener
 {
     private const string Opener = "xdg-open";
 
@@ -21,7 +22,7 @@ public sealed class DesktopLinkOpener(Logger log) : ILinkOpener
             log.Error("[Rilo] refused to open " + address + ": only http and https addresses are opened");
             return false;
         }
-        string? opener = ExecutableSearch.FindOnPath(Opener);
+        string? opener = ExecutableSearch.FindOnPath(Opener, searchPath);
         if (opener == null)
         {
             log.Info("[Rilo] no desktop opener; open this address yourself: " + address.AbsoluteUri);

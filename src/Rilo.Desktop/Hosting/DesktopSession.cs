@@ -11,6 +11,7 @@ using Rilo.Desktop.Ui;
 using Rilo.Game.Autoplay;
 using Rilo.Game.Autoplay.Report;
 using Rilo.Platform.Core;
+using Rilo.Platform.Device;
 using Rilo.Platform.Hosting;
 using Rilo.Platform.Logging;
 using Rilo.Platform.Rendering;
@@ -21,6 +22,7 @@ namespace Rilo.Desktop.Hosting;
 /// One run of the game in a window: <see cref="Open"/> makes the stores, the window, the services and the world,
 /// <see cref="Frame"/> reads input, ticks, saves and draws one frame, <see cref="Close"/> saves and shuts down.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Close() disposes the audio output at the end of the run.")]
 public sealed class DesktopSession
 {
     private const float SaveIntervalSeconds = 2f;
@@ -35,6 +37,7 @@ public sealed class DesktopSession
     private ShakeVibration? _vibration;
     private World? _world;
     private SceneRenderer? _scene;
+    private StartupSplash? _splash;
     private UiRenderer? _ui;
     private AutoplaySession? _autoplay;
     private AutoplaySession? _observer;
@@ -88,8 +91,10 @@ public sealed class DesktopSession
         session._fonts = FontLoader.FindAsync();
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
-        // The window shows the sky at once; loading the game and its renderers takes a good half second more.
-        SplashFrame.Show();
+        // The window shows the start-up picture at once; loading the game and its renderers takes a good half
+        // second more, and the picture stays over the game until its loading screen has come in.
+        session._splash = new StartupSplash();
+        session._splash.Show();
         session._window.FirstFrameShown();
         session.Install(installGame);
         return session;
@@ -115,6 +120,7 @@ public sealed class DesktopSession
     {
         _desktopWindow?.Remember();
         SaveStores();
+        _splash?.Unload();
         _ui?.Unload();
         _scene?.Unload();
         _audio?.Dispose();
@@ -174,7 +180,8 @@ public sealed class DesktopSession
             Audio = _audio,
             Vibration = _vibration,
             Device = new DesktopDeviceInfo(_prefs),
-            Links = new DesktopLinkOpener(_log),
+            // The pilot and a replay press rate-me's yes for themselves: the address is recorded, no browser opens.
+            Links = _options.Autoplay || _tape.IsReplay ? new RecordingLinkOpener() : new DesktopLinkOpener(_log),
         };
         int seed = _tape.Seed(Environment.TickCount);
         var launch = _tape.Launch(_options.Launch(_folder));
@@ -282,6 +289,8 @@ public sealed class DesktopSession
         else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _ui.Draw();
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
+        _splash?.DrawOver(World, dt);
+        if (_splash?.IsOver == true) _splash = null;
         double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
         if (_options.ShowFps) FpsOverlay.Draw(_timer, _scene.Stats.DrawCalls, _scene.Stats.Renderers, _ui.Font);
         _console.Draw(World, _ui.Font, World.Screen.Width);

@@ -7,7 +7,10 @@ public sealed partial class HostOptions
 {
     private static readonly Dictionary<string, StandInMode> AdModes = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["fill"] = StandInMode.Fill, ["nofill"] = StandInMode.NoFill, ["fail"] = StandInMode.Fail, ["cancel"] = StandInMode.Cancel,
+        ["fill"] = StandInMode.Fill,
+        ["nofill"] = StandInMode.NoFill,
+        ["fail"] = StandInMode.Fail,
+        ["cancel"] = StandInMode.Cancel,
     };
 
     /// <summary>How the simulated advertisements answer; null keeps their default.</summary>

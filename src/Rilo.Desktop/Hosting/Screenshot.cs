@@ -36,11 +36,11 @@ public static class Screenshot
     {
         var seen = new HashSet<int>();
         for (int gy = 0; gy < SampleGrid; gy++)
-        for (int gx = 0; gx < SampleGrid; gx++)
-        {
-            var c = Raylib.GetImageColor(image, gx * image.Width / SampleGrid, gy * image.Height / SampleGrid);
-            seen.Add(c.R << 16 | c.G << 8 | c.B);
-        }
+            for (int gx = 0; gx < SampleGrid; gx++)
+            {
+                var c = Raylib.GetImageColor(image, gx * image.Width / SampleGrid, gy * image.Height / SampleGrid);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
         return seen.Count;
     }
 }

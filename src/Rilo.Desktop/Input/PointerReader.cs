@@ -8,7 +8,7 @@ namespace Rilo.Desktop.Input;
 public static class PointerReader
 {
     /// <summary>Reads this frame's raylib input into the pointer, with y measured from the bottom.</summary>
-    public static void Read(PointerInput pointer, int screenHeight)
+    public static void Read(PointerInput input, int screenHeight)
     {
         Vector2 m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, screenHeight - m.Y);
@@ -16,7 +16,7 @@ public static class PointerReader
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
-        pointer.Feed(pressed, held, released, pos, back);
+        input.Feed(pressed, held, released, pos, back);
     }
 
 }

@@ -38,12 +38,14 @@ public static class NotificationFile
         return list;
     }
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     /// <summary>Writes the schedule; false with a reason when the disk refused.</summary>
     public static bool Save(string path, IEnumerable<ScheduledNotification> scheduled, out string error)
     {
         var doc = new Document { Version = Version };
         foreach (var n in scheduled) doc.Scheduled.Add(new Entry { Id = n.Id, Title = n.Title, Text = n.Text, FireAt = n.FireAt.ToUnixTimeSeconds() });
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(doc, new JsonSerializerOptions { WriteIndented = true });
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(doc, Indented);
         return AtomicFile.TryWrite(path, bytes, keepBackup: true, mode: null, out error);
     }
 

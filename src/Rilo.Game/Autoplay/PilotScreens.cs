@@ -9,7 +9,7 @@ public static class PilotScreens
 {
     private static readonly (Board Board, string Button)[] Dismissals =
     {
-        (Board.rateMePopup, "Button NO"),
+        (Board.rateMePopup, "Button RATE NOW"),
         (Board.popup, "Button OK"),
     };
 

@@ -17,6 +17,9 @@ public sealed class BoardAnim : Behaviour
     /// <summary>True between a show and the next hide.</summary>
     public bool isShown;
 
+    /// <summary>True when the board is shown and every panel, dimmer and control has arrived.</summary>
+    public bool IsSettled => isShown && Arrived(guiRectAnims) && Arrived(guiImageAnims) && Arrived(controllsAnims);
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -80,5 +83,13 @@ public sealed class BoardAnim : Behaviour
     public void HideControlsImmediately()
     {
         foreach (var c in controllsAnims) c.HideImmediately();
+    }
+
+    // An element's animation switches itself off once it has arrived.
+    private static bool Arrived<T>(T[] anims) where T : Behaviour
+    {
+        foreach (var a in anims)
+            if (a.Enabled && a.GameObject.ActiveInHierarchy) return false;
+        return true;
     }
 }

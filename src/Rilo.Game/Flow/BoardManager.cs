@@ -5,7 +5,7 @@ namespace Rilo.Game.Flow;
 /// <summary>Switches the current board and tells listeners which board was left and which was entered.</summary>
 public sealed class BoardManager : Behaviour
 {
-    private static BoardManager? instance;
+    private static BoardManager? _instance;
     private Board _underOverlay = Board.none;
 
     /// <summary>The boards, indexed by their <see cref="Board"/> value (0 to 10).</summary>
@@ -19,7 +19,7 @@ public sealed class BoardManager : Behaviour
     public event Action<Board>? OnBoardHide;
 
     /// <summary>The board manager of the loaded scenes, or null.</summary>
-    public static BoardManager? Instance => SingleInstance.Get(ref instance);
+    public static BoardManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The current board.</summary>
     public Board CurrentBoard => currentBoard;

@@ -15,7 +15,7 @@ public sealed class GameManager : Behaviour
     private const float ZoneBandLow = 0.28f, ZoneBandHigh = 0.48f, ZoneBottom = 0.18f, ZoneBanner = 0.08f;
     private const float ZoneCentreLeft = 0.3f, ZoneCentreRight = 0.7f;
 
-    private static GameManager? instance;
+    private static GameManager? _instance;
 
     /// <summary>Marketing builds use the marketing colour themes and show no advertisements.</summary>
     public bool MARKETING_BUILD;
@@ -54,7 +54,7 @@ public sealed class GameManager : Behaviour
     public event Action? OnEndTransitToAnotherPlatform;
 
     /// <summary>The game manager of the loaded scenes, or null.</summary>
-    public static GameManager? Instance => SingleInstance.Get(ref instance);
+    public static GameManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Awake()

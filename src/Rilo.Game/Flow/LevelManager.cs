@@ -23,7 +23,7 @@ public sealed class LevelManager : Behaviour
     private const float LoadStepWait = 0.1f;
     private const float MarkerGrowRate = 4f;
 
-    private static LevelManager? instance;
+    private static LevelManager? _instance;
 
     private int _levelID;
     private bool _levelRead;
@@ -68,7 +68,7 @@ public sealed class LevelManager : Behaviour
     public event Action? OnLevelNextChunk;
 
     /// <summary>The level manager of the loaded scenes, or null.</summary>
-    public static LevelManager? Instance => SingleInstance.Get(ref instance);
+    public static LevelManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>
     /// The 0-based level number, within <see cref="LevelLimits"/>: a stored value out of range reads as 0 (logged
@@ -82,7 +82,7 @@ public sealed class LevelManager : Behaviour
         {
             var world = World.Current;
             if (world == null) return 0;
-            var manager = SingleInstance.Get(ref instance, logMissing: false);
+            var manager = SingleInstance.Get(ref _instance, logMissing: false);
             return manager is { _levelRead: true } ? manager._levelID : ReadStoredLevel(world);
         }
         set
@@ -90,7 +90,7 @@ public sealed class LevelManager : Behaviour
             var world = World.Current;
             if (world == null) return;
             int level = System.Math.Clamp(value, 0, LevelLimits.MaxLevel);
-            var manager = SingleInstance.Get(ref instance, logMissing: false);
+            var manager = SingleInstance.Get(ref _instance, logMissing: false);
             if (manager is { _levelRead: true })
             {
                 if (manager._levelID == level) return;

@@ -25,7 +25,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     private const float PitchStep = 0.025f, FeverPitchFactor = 0.5f;
     private const int CarsDrivingOut = 7;
 
-    private static CarsCannon? instance;
+    private static CarsCannon? _instance;
 
     /// <summary>Launch speed, also the top speed of leaving cars.</summary>
     public float carsSpeed = 50f;
@@ -87,7 +87,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     public bool allowInput { get => _allowInput; set => _allowInput = value; }
 
     /// <summary>The car launcher of the loaded scenes; logs "[Rilo] CarsCannon not found!" when there is none.</summary>
-    public static CarsCannon? Instance => SingleInstance.Get(ref instance);
+    public static CarsCannon? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The barrier of the current platform, or null.</summary>
     public Szlaban? CurrentSzlaban => CurrentPlatform?.szlaban;

@@ -12,7 +12,7 @@ namespace Rilo.Game.Presentation;
 /// </summary>
 public sealed class FallingBallSfxManager : Behaviour
 {
-    private static FallingBallSfxManager? instance;
+    private static FallingBallSfxManager? _instance;
 
     private bool _sourcesMade;
 
@@ -31,7 +31,7 @@ public sealed class FallingBallSfxManager : Behaviour
     public event Action? OnQualityChange;
 
     /// <summary>The sound manager of the loaded scenes, or null (without a message) when there is none.</summary>
-    public static FallingBallSfxManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static FallingBallSfxManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>Sound effects are on; read from and written to the store each time.</summary>
     public bool sfxEnabled

@@ -9,7 +9,7 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>The protected-store key of the coins owned.</summary>
     public const string CoinsKey = "coinsValue";
 
-    private static CurrencyManager? instance;
+    private static CurrencyManager? _instance;
 
     private GameManager? _gameManager;
     private LevelManager? _levelManager;
@@ -25,7 +25,7 @@ public sealed class CurrencyManager : Behaviour
     public event Action<int>? OnCoinsChange;
 
     /// <summary>The currency manager of the loaded scenes, or null (without a message).</summary>
-    public static CurrencyManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static CurrencyManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     // Loaded on wake rather than before the first frame: a gain made by another component's start-up would
     // otherwise be written over the stored total, and the stored coins would be lost.

@@ -10,7 +10,7 @@ namespace Rilo.Game.Rewards;
 /// <summary>Holds the score that the result screen counts up, and pulses its label when a point is added.</summary>
 public sealed class PointsManager : Behaviour
 {
-    private static PointsManager? instance;
+    private static PointsManager? _instance;
 
     private LevelManager? _levelManager;
 
@@ -32,7 +32,7 @@ public sealed class PointsManager : Behaviour
     public float speed = 1.5f;
 
     /// <summary>The points manager of the loaded scenes, or null (without a message).</summary>
-    public static PointsManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static PointsManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <inheritdoc />
     protected override void Start()

@@ -24,11 +24,11 @@ public sealed partial class Marlo
     {
         var world = World.Current;
         if (world == null || SdkWorld.Of(world).MarloDestroyed) return;
-        if (SingleInstance.Get(ref instance, logMissing: false) != null) return;
+        if (SingleInstance.Get(ref _instance, logMissing: false) != null) return;
         var go = new GameObject("Marlo");
-        instance = go.AddComponent<Marlo>();
+        _instance = go.AddComponent<Marlo>();
         world.ActiveScene.Add(go);
-        instance.RunStartup(world);
+        _instance.RunStartup(world);
     }
 
     private void RunStartup(World world)

@@ -23,7 +23,7 @@ public sealed partial class Marlo : Behaviour
     /// <summary>Terms address when the configuration names none.</summary>
     public const string DefaultTosUrl = "https://rilo.invalid/terms";
 
-    private static Marlo? instance;
+    private static Marlo? _instance;
 
     /// <summary>True once the advertising provider is being created.</summary>
     public bool initializationComplete;
@@ -56,14 +56,14 @@ public sealed partial class Marlo : Behaviour
         get
         {
             if (SdkWorld.Current.MarloDestroyed) return null;
-            var found = SingleInstance.Get(ref instance, logMissing: false);
+            var found = SingleInstance.Get(ref _instance, logMissing: false);
             if (found != null) return found;
             StartMarlo();
-            return instance;
+            return _instance;
         }
     }
 
-    private static Marlo? Live => SdkWorld.Current.MarloDestroyed ? null : SingleInstance.Get(ref instance, logMissing: false);
+    private static Marlo? Live => SdkWorld.Current.MarloDestroyed ? null : SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>True once the advertising provider is being created.</summary>
     public static bool InitializationComplete => Live?.initializationComplete ?? false;

@@ -7,6 +7,7 @@ namespace Rilo.Game.Sdk;
 /// The SDK's state that outlives its components within one world: the subscribers of the static events and the
 /// HTTP client. It belongs to the world, so every new world (and every test) starts clean.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Lives as long as its world; the client does not own the host's transport.")]
 public sealed class SdkWorld
 {
     private static readonly ConditionalWeakTable<World, SdkWorld> Table = new();

@@ -9,7 +9,7 @@ namespace Rilo.Game.Services;
 /// </summary>
 public sealed class BannerController : Behaviour
 {
-    private static BannerController? instance;
+    private static BannerController? _instance;
 
     /// <summary>Boards on which a banner may show.</summary>
     public Board[] boardsWithBanner = { Board.mainMenu, Board.gameplay, Board.resultScreen };
@@ -23,7 +23,7 @@ public sealed class BannerController : Behaviour
     public GameObject? editorBannerTest;
 
     /// <summary>The banner controller of the loaded scenes, or null.</summary>
-    public static BannerController? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static BannerController? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>True while a banner is on screen.</summary>
     public static bool BannerIsShown => PluginsBinding.Instance?.BannerIsShown == true;

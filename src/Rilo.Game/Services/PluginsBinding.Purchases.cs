@@ -1,8 +1,8 @@
 using Rilo.Game.Flow;
+using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Services;
 using Rilo.Platform.UI;
-using Rilo.Game.UI;
 
 namespace Rilo.Game.Services;
 
@@ -158,6 +158,9 @@ public sealed partial class PluginsBinding
         }
     }
 
+    /// <summary>Raised with the address when the game's store page was handed to the link opener, and whether it opened.</summary>
+    public event Action<Uri, bool>? OnStorePageShown;
+
     /// <summary>The store page of the game, for the rate-me prompt.</summary>
     public string StorePageUrl => storePageAddress + "?id=" + Uri.EscapeDataString(ads?.GetAppId() ?? "");
 
@@ -173,7 +176,8 @@ public sealed partial class PluginsBinding
             World?.Log.Error("[Rilo] DisplayGameInStore ::: \"" + StorePageUrl + "\" is not a web address");
             return;
         }
-        World?.Services.Links.Open(page);
+        bool opened = World?.Services.Links.Open(page) == true;
+        OnStorePageShown?.Invoke(page, opened);
     }
 
     private void SubscribePurchases()

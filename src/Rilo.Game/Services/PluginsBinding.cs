@@ -19,7 +19,7 @@ public sealed partial class PluginsBinding : Behaviour
     private const float AvailabilityWait = 0.33f, BannerRefreshDelay = 3f;
     private const char CancelKey = 'C';
 
-    private static PluginsBinding? instance;
+    private static PluginsBinding? _instance;
     private static readonly string[] BonusNames = { "continueGame", "addCoins", "doubleCoins", "powerupCoinRush", "powerupFever" };
 
     private IAdsFacade? _subscribed;
@@ -44,7 +44,7 @@ public sealed partial class PluginsBinding : Behaviour
     public event Action<BonusType, VideoEnd>? OnVideoEnded;
 
     /// <summary>The plugins binding of the loaded scenes, or null.</summary>
-    public static PluginsBinding? Instance => SingleInstance.Get(ref instance);
+    public static PluginsBinding? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>True in development builds, where every line of the binding is logged.</summary>
     public static bool showDebugLog => true;

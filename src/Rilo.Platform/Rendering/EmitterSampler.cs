@@ -13,33 +13,33 @@ internal static class EmitterSampler
         {
             case EmitterShape.Sphere:
             case EmitterShape.Hemisphere:
-            {
-                direction = random.OnUnitSphere();
-                if (shape == EmitterShape.Hemisphere) direction.Y = MathF.Abs(direction.Y);
-                position = direction * (radius * MathF.Cbrt(random.Value()));
-                break;
-            }
+                {
+                    direction = random.OnUnitSphere();
+                    if (shape == EmitterShape.Hemisphere) direction.Y = MathF.Abs(direction.Y);
+                    position = direction * (radius * MathF.Cbrt(random.Value()));
+                    break;
+                }
             case EmitterShape.Box:
                 position = new Vector3(random.Range(-0.5f, 0.5f) * boxSize.X, random.Range(-0.5f, 0.5f) * boxSize.Y, random.Range(-0.5f, 0.5f) * boxSize.Z);
                 direction = Vector3.UnitY;
                 break;
             case EmitterShape.Circle:
-            {
-                float a = random.Value() * MathF.Tau;
-                direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-                position = direction * radius;
-                break;
-            }
+                {
+                    float a = random.Value() * MathF.Tau;
+                    direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                    position = direction * radius;
+                    break;
+                }
             default:
-            {
-                float a = random.Value() * MathF.Tau;
-                float f = MathF.Sqrt(random.Value());
-                float tilt = MathX.Clamp(angleDegrees, 0f, 90f) * MathX.Deg2Rad * f;
-                float c = MathF.Cos(a), s = MathF.Sin(a);
-                position = new Vector3(c * f * radius, 0f, s * f * radius);
-                direction = new Vector3(c * MathF.Sin(tilt), MathF.Cos(tilt), s * MathF.Sin(tilt));
-                break;
-            }
+                {
+                    float a = random.Value() * MathF.Tau;
+                    float f = MathF.Sqrt(random.Value());
+                    float tilt = MathX.Clamp(angleDegrees, 0f, 90f) * MathX.Deg2Rad * f;
+                    float c = MathF.Cos(a), s = MathF.Sin(a);
+                    position = new Vector3(c * f * radius, 0f, s * f * radius);
+                    direction = new Vector3(c * MathF.Sin(tilt), MathF.Cos(tilt), s * MathF.Sin(tilt));
+                    break;
+                }
         }
     }
 }

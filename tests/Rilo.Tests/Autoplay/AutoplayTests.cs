@@ -107,7 +107,7 @@ public class AutoplayTests
         }
         Assert.True(session.IsFinished);
         Assert.Equal(new[] { 3, 4 }, session.Records.Select(r => r.Level));
-        Assert.All(session.Records, r => Assert.True(!r.Won && r.CarsSent == 0 && r.Crashes == 0 && r.Note!.StartsWith("unwinnable: no clear launch window")));
+        Assert.All(session.Records, r => Assert.True(!r.Won && r.CarsSent == 0 && r.Crashes == 0 && r.Note!.StartsWith("unwinnable: no clear launch window", StringComparison.Ordinal)));
         using var report = JsonDocument.Parse(session.ReportJson());
         var listed = report.RootElement.GetProperty("summary").GetProperty("unwinnable");
         Assert.Equal(new[] { 3, 4 }, listed.EnumerateArray().Select(e => e.GetProperty("level").GetInt32()));

@@ -82,6 +82,22 @@ public class CarContactTests
     }
 
     [Fact]
+    public void A_train_met_in_the_middle_of_another_trains_pass_counts_once_and_does_not_split_that_pass()
+    {
+        var s = new CarScene();
+        // Two overlapping volumes on the right; on the left a single wagon whose volume the car enters while in the
+        // first right one and leaves after entering the second.
+        s.AddTrain(CarScene.Origin + new Vector3(2.4f, 0f, 6f), 0f, wagons: 2);
+        s.AddTrain(CarScene.Origin + new Vector3(-2.4f, 0f, 7f), 0f);
+        s.Launch();
+
+        Assert.True(s.RunUntilParked());
+
+        Assert.Equal(2, s.NearMiss.Shown);
+        Assert.Equal(0, s.Launcher.Crashes);
+    }
+
+    [Fact]
     public void No_near_miss_is_counted_once_the_car_has_left_its_forward_state()
     {
         var s = new CarScene();

@@ -1,10 +1,10 @@
-using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Content;
 using Rilo.Game.Flow;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Continue;
 using Rilo.Platform.Hosting;
+using Rilo.Platform.Services.Simulated;
 
 namespace Rilo.Tests.Continue;
 

@@ -1,5 +1,5 @@
-using Rilo.Platform.Services;
 using Rilo.Game.Flow;
+using Rilo.Platform.Services;
 
 namespace Rilo.Tests.Continue;
 

@@ -42,8 +42,8 @@ public class FrameOrderTests
     private sealed class Newcomer : Behaviour
     {
         public List<string> Trace = null!;
-        public string Name = "Start";
-        protected override void Start() => Trace.Add(Name);
+        public string Entry = "Start";
+        protected override void Start() => Trace.Add(Entry);
     }
 
     private sealed class Doomed : Behaviour
@@ -73,7 +73,7 @@ public class FrameOrderTests
         world.SceneLoader.Register("Extra", scene =>
         {
             trace.Add("scene loaded");
-            scene.Create("Loaded").AddComponent(new Newcomer { Trace = trace, Name = "loaded scene's Start" });
+            scene.Create("Loaded").AddComponent(new Newcomer { Trace = trace, Entry = "loaded scene's Start" });
         });
         host.Step();
 

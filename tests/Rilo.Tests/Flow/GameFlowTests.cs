@@ -1,10 +1,10 @@
 using Rilo.Game.Content;
-using Rilo.Platform.Core;
-using Rilo.Platform.Hosting;
-using Rilo.Platform.Stores;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Result;
+using Rilo.Platform.Core;
+using Rilo.Platform.Hosting;
+using Rilo.Platform.Stores;
 
 namespace Rilo.Tests.Flow;
 

@@ -33,7 +33,7 @@ public class LevelNumberTests
     public void The_last_level_shows_its_number_and_the_next_without_wrapping()
     {
         var game = new GameFixture(LevelLimits.MaxLevel).AtMainMenu();
-        Assert.Equal((LevelLimits.MaxLevel + 1).ToString(), game.Levels.levelTxt!.Value);
+        Assert.Equal((LevelLimits.MaxLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Levels.levelTxt!.Value);
         Assert.Equal(LevelLimits.MaxLevel, LevelManager.currentLevelID);
     }
 }

@@ -55,7 +55,7 @@ public class HostOptionsTests
     [Fact]
     public void The_highest_level_index_is_accepted_and_help_and_version_are_flags()
     {
-        Assert.Equal(LevelLimits.MaxLevel, HostOptions.Parse(new[] { "--level", LevelLimits.MaxLevel.ToString() }, out _)!.Level);
+        Assert.Equal(LevelLimits.MaxLevel, HostOptions.Parse(new[] { "--level", LevelLimits.MaxLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) }, out _)!.Level);
         Assert.True(HostOptions.Parse(new[] { "-h" }, out _)!.Help);
         Assert.True(HostOptions.Parse(new[] { "--version" }, out _)!.Version);
         Assert.StartsWith("Rilo ", HostOptions.VersionText);

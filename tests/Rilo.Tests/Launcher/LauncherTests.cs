@@ -1,8 +1,8 @@
+using Rilo.Game.Flow;
+using Rilo.Game.Parking;
 using Rilo.Game.Services;
 using Rilo.Platform.Services;
 using Rilo.Platform.Services.Simulated;
-using Rilo.Game.Flow;
-using Rilo.Game.Parking;
 
 namespace Rilo.Tests.Launcher;
 

@@ -40,19 +40,19 @@ public class LayoutReportTests
         using var doc = JsonDocument.Parse(LayoutReport.DumpLayoutJson(level));
         int checkedChains = 0;
         foreach (var p in doc.RootElement.GetProperty("platforms").EnumerateArray())
-        foreach (var s in p.GetProperty("slots").EnumerateArray().Where(s => !s.GetProperty("removed").GetBoolean()))
-        {
-            bool reversible = s.GetProperty("kind").GetInt32() is 1 or 3;
-            foreach (var chain in new[] { "A", "B" })
+            foreach (var s in p.GetProperty("slots").EnumerateArray().Where(s => !s.GetProperty("removed").GetBoolean()))
             {
-                float fill = s.GetProperty("fill" + chain).GetSingle();
-                if (fill <= 0f || s.GetProperty("fill" + (chain == "A" ? "B" : "A")).GetSingle() > 0f) continue;
-                int n = s.GetProperty("templatePieces").GetInt32();
-                int keep = Rilo.Game.Parking.Trains.ChainShortener.KeepIndex(n, fill, reversible);
-                Assert.Equal(System.Math.Min(n, keep + 1), s.GetProperty("pieces" + chain).GetInt32());
-                checkedChains++;
+                bool reversible = s.GetProperty("kind").GetInt32() is 1 or 3;
+                foreach (var chain in new[] { "A", "B" })
+                {
+                    float fill = s.GetProperty("fill" + chain).GetSingle();
+                    if (fill <= 0f || s.GetProperty("fill" + (chain == "A" ? "B" : "A")).GetSingle() > 0f) continue;
+                    int n = s.GetProperty("templatePieces").GetInt32();
+                    int keep = Rilo.Game.Parking.Trains.ChainShortener.KeepIndex(n, fill, reversible);
+                    Assert.Equal(System.Math.Min(n, keep + 1), s.GetProperty("pieces" + chain).GetInt32());
+                    checkedChains++;
+                }
             }
-        }
         Assert.True(checkedChains > 0);
     }
 

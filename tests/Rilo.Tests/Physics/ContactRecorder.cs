@@ -7,15 +7,15 @@ namespace Rilo.Tests.Physics;
 /// <summary>Counts the physics callbacks its object receives and keeps a copy of the last one.</summary>
 public sealed class ContactRecorder : Behaviour
 {
-    public int CollisionEnters;
-    public int CollisionExits;
-    public int TriggerEnters;
-    public int TriggerExits;
-    public Collider? LastOther;
-    public Rigidbody? LastOtherBody;
-    public Vector3 LastNormal;
-    public Vector3 LastPoint;
-    public Vector3 LastRelativeVelocity;
+    public int CollisionEnters { get; set; }
+    public int CollisionExits { get; set; }
+    public int TriggerEnters { get; set; }
+    public int TriggerExits { get; set; }
+    public Collider? LastOther { get; set; }
+    public Rigidbody? LastOtherBody { get; set; }
+    public Vector3 LastNormal { get; set; }
+    public Vector3 LastPoint { get; set; }
+    public Vector3 LastRelativeVelocity { get; set; }
 
     public int Total => CollisionEnters + CollisionExits + TriggerEnters + TriggerExits;
 

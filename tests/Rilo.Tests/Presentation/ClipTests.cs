@@ -44,7 +44,7 @@ public class ClipTests
         Assert.Equal(SfxLibrary.ClipCount, Enum.GetValues<ClipType>().Length);
         var clips = SfxLibrary.Clips;
         for (int i = 0; i < clips.Count; i++)
-        for (int j = i + 1; j < clips.Count; j++)
-            Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i].Name} and {clips[j].Name} are the same");
+            for (int j = i + 1; j < clips.Count; j++)
+                Assert.False(clips[i].Samples.AsSpan().SequenceEqual(clips[j].Samples), $"{clips[i].Name} and {clips[j].Name} are the same");
     }
 }

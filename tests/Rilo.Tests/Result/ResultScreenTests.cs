@@ -1,9 +1,9 @@
-using Rilo.Platform.Services.Simulated;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards;
 using Rilo.Game.Services;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Result;
+using Rilo.Platform.Services.Simulated;
 
 namespace Rilo.Tests.Result;
 

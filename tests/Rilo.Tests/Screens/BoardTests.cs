@@ -22,7 +22,7 @@ public class BoardTests
     public static TheoryData<Board[], Board[], Board[]> OverlayCases => new()
     {
         // An overlay keeps the board under it.
-        { new[] { Board.gameplay, Board.continueGamePopup }, new[] { Board.gameplay, Board.continueGamePopup }, new Board[0] },
+        { new[] { Board.gameplay, Board.continueGamePopup }, new[] { Board.gameplay, Board.continueGamePopup }, Array.Empty<Board>() },
         // Leaving it for a third board hides both.
         { new[] { Board.gameplay, Board.continueGamePopup, Board.mainMenu }, new[] { Board.mainMenu }, new[] { Board.gameplay, Board.continueGamePopup } },
         // Leaving an overlay for the board under it keeps that board.

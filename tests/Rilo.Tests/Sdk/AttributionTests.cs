@@ -51,12 +51,12 @@ public sealed class AttributionTests
         ((SimulatedNativePlugins)sdk.World.Services.Native!).Get<UtilityPlugin>()!.SystemProperties[AppsFlyerProvider.DebugPurchaseProperty] = debugProperty;
         var second = (SimulatedTenjin)sdk.World.Services.Tenjin!;
         var first = (SimulatedAppsFlyer)sdk.World.Services.Attribution!;
-        int validations = first.StandIn.LastCalls.Count(c => c.StartsWith("validate"));
+        int validations = first.StandIn.LastCalls.Count(c => c.StartsWith("validate", StringComparison.Ordinal));
 
         Marlo.TrackTenjinPurchase(new Purchase("noAdsIAP", 2.99m, "EUR", receipt));
 
-        Assert.Equal(tenjin, second.StandIn.LastCalls.Any(c => c.StartsWith("transaction noAdsIAP 1x2.99 EUR")));
-        Assert.Equal(validated, first.StandIn.LastCalls.Count(c => c.StartsWith("validate 2.99 EUR")) > validations);
+        Assert.Equal(tenjin, second.StandIn.LastCalls.Any(c => c.StartsWith("transaction noAdsIAP 1x2.99 EUR", StringComparison.Ordinal)));
+        Assert.Equal(validated, first.StandIn.LastCalls.Count(c => c.StartsWith("validate 2.99 EUR", StringComparison.Ordinal)) > validations);
         if (!tenjin) Assert.Contains(sdk.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("noAdsIAP"));
     }
 }

@@ -69,7 +69,7 @@ public sealed class ConsentTests
         Assert.True(ConsentManager.HasConsent(ConsentType.advertisements));
         Assert.Equal(1, f.World.Services.Prefs.GetInt(ConsentManager.NativeConsentClosedKey));
 
-        var reply = server.Requests.Single(r => r.Path.EndsWith("saveuser"));
+        var reply = server.Requests.Single(r => r.Path.EndsWith("saveuser", StringComparison.Ordinal));
         Assert.Equal("application/vnd.custom-type", reply.ContentType);
         string data = Uri.UnescapeDataString(reply.Body.Replace('+', ' '));
         Assert.Contains("\"consentIDs\":[\"pm_analytics\",\"pm_iaps\",\"pm_multiplayer\",\"pm_ads\"]", data);
@@ -90,7 +90,7 @@ public sealed class ConsentTests
         Assert.False(f.Mediation.Consent);
         // Attribution is not started without the analytics consent, yet its answer counts so advertising starts.
         var attribution = f.StandIns.Find("attribution")!;
-        Assert.DoesNotContain(attribution.LastCalls, c => c.StartsWith("start"));
+        Assert.DoesNotContain(attribution.LastCalls, c => c.StartsWith("start", StringComparison.Ordinal));
         Assert.True(f.Marlo.appsFlyer!.HasConversionData);
     }
 

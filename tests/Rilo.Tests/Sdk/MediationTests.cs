@@ -142,7 +142,7 @@ public sealed class MediationTests
         Assert.True(sdk.Host.RunUntil(() => Marlo.IsRewardedReady("GAME"), 1f));
         Marlo.ShowRewarded("GAME");
         Assert.True(video.IsPlaying);
-        Assert.DoesNotContain(video.Calls, c => c.StartsWith("IsReady"));
+        Assert.DoesNotContain(video.Calls, c => c.StartsWith("IsReady", StringComparison.Ordinal));
     }
 
     [Fact]

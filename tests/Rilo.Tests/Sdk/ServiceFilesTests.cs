@@ -41,7 +41,7 @@ public sealed class ServiceFilesTests
         Assert.True(f.RunUntil(() => f.Dialog.Showing != null, 3f));
         var service = f.StandIns.Find("consent.service")!;
         Assert.Equal("offline", service.Mode);
-        Assert.Equal(2, service.LastCalls.Count(c => c.StartsWith("GET /rest/consent/user/required/")));
+        Assert.Equal(2, service.LastCalls.Count(c => c.StartsWith("GET /rest/consent/user/required/", StringComparison.Ordinal)));
         f.Dialog.Accept();
         Assert.True(f.RunUntil(() => Marlo.InitializationComplete, 3f));
         Assert.True(ConsentManager.HasConsent(ConsentType.advertisements));

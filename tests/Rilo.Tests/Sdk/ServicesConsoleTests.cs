@@ -12,15 +12,15 @@ public sealed class ServicesConsoleTests
         var model = new ServicesConsoleModel();
         model.Toggle();
         var lines = model.Lines(f.World);
-        Assert.Contains(lines, l => l.StartsWith("start-up: advertising started"));
-        Assert.Contains(lines, l => l.StartsWith("region: DE (Europe)   consent: ready"));
-        Assert.Contains(lines, l => l.StartsWith("conversion: {\"af_status\":\"Non-organic\""));
+        Assert.Contains(lines, l => l.StartsWith("start-up: advertising started", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("region: DE (Europe)   consent: ready", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("conversion: {\"af_status\":\"Non-organic\"", StringComparison.Ordinal));
 
         var registry = f.StandIns;
         int attribution = registry.All.ToList().FindIndex(s => s.Name == "attribution");
         model.Move(registry, attribution);
         model.CycleMode(registry);
         Assert.Equal(SimulatedAppsFlyer.Organic, registry.Find("attribution")!.Mode);
-        Assert.Contains(model.Lines(f.World), l => l.StartsWith("> attribution [organic]"));
+        Assert.Contains(model.Lines(f.World), l => l.StartsWith("> attribution [organic]", StringComparison.Ordinal));
     }
 }

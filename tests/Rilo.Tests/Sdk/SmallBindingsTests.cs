@@ -33,8 +33,8 @@ public sealed class SmallBindingsTests
         f.Host.RunSeconds(1f);
         var tenjin = (SimulatedTenjin)f.World.Services.Tenjin!;
         var appsFlyer = (SimulatedAppsFlyer)f.World.Services.Attribution!;
-        Assert.Contains(tenjin.StandIn.LastCalls, c => c.StartsWith("transaction noAdsIAP 1x"));
-        Assert.Contains(appsFlyer.StandIn.LastCalls, c => c.StartsWith("validate "));
+        Assert.Contains(tenjin.StandIn.LastCalls, c => c.StartsWith("transaction noAdsIAP 1x", StringComparison.Ordinal));
+        Assert.Contains(appsFlyer.StandIn.LastCalls, c => c.StartsWith("validate ", StringComparison.Ordinal));
         Assert.Contains(appsFlyer.StandIn.LastCalls, c => c == "-> didFinishValidateReceipt");
     }
 }

@@ -1,5 +1,5 @@
-using Rilo.Game.Flow;
 using Rilo.Game.Content.Shop;
+using Rilo.Game.Flow;
 using Rilo.Game.Services;
 using Rilo.Game.UI.Shop;
 
@@ -44,6 +44,36 @@ public sealed class ShopPagesTests
         Assert.False(f.Shop.lockedShopScreenRectAnim[0].show);
         Assert.Equal(-1, ShopManager.shopPageForNotification);
         Assert.All(f.Shop.shopNotificationObjects, b => Assert.False(b.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("the page reveal")]
+    [InlineData("a pending coins video")]
+    public void The_back_key_is_ignored_while_the_shop_is_busy_and_closes_it_after(string busy)
+    {
+        ShopFixture f;
+        if (busy == "the page reveal")
+        {
+            int opens = new ShopFixture().Shop.pageUnlockMinLevelIndex[1];
+            f = new ShopFixture(level: opens - 1, stored: (prefs, _) => prefs.SetInt(ShopManager.NotificationKey, 1));
+            GameManager.Instance!.ButtonShowShop();
+        }
+        else
+        {
+            f = new ShopFixture().Open();
+            f.Shop.ButtonWatchAd();
+        }
+        Assert.True(f.Shop.blockShopButtons, busy);
+        f.Host.Back();
+        f.Host.Step();
+        Assert.False(f.Boards.CurrentBoardIs(Board.mainMenu), busy);
+        Assert.True(f.Shop.Enabled, busy);
+
+        if (busy == "a pending coins video") PluginsBinding.Instance!.VideoWatchedWithSuccess();
+        Assert.True(f.Host.RunUntil(() => !f.Shop.blockShopButtons && f.InShop, 3f), busy);
+        f.Host.Back();
+        f.Host.Step();
+        Assert.True(f.Boards.CurrentBoardIs(Board.mainMenu), busy);
     }
 
     [Theory]

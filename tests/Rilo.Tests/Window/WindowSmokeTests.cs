@@ -42,7 +42,7 @@ public class WindowSmokeTests
 
         var m = Regex.Match(output, @"screenshot saved: .* \((\d+)x(\d+), (\d+) colours\)");
         Assert.True(m.Success, "the host did not report the screenshot:\n" + output);
-        Assert.True(int.Parse(m.Groups[3].Value) >= 16, "the screenshot is nearly blank: " + m.Value);
+        Assert.True(int.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 16, "the screenshot is nearly blank: " + m.Value);
         Assert.True(new FileInfo(shot).Length > 4000, "the screenshot file is suspiciously small");
         Directory.Delete(dir, true);
     }

@@ -10,7 +10,8 @@ namespace Rilo.Game.Autoplay.Helpers;
 /// <summary>
 /// After a win, when the coins owned pay for a lottery on an open page with a car left to win, goes to the shop
 /// from the result screen, taps that page's dot, buys one lottery, watches it and comes back, as a player would.
-/// One visit per win.
+/// One visit per win. On its first visit it also tries the shop's coins video once, and once it owns another car
+/// of the first page it switches car 0 off, so the cars it won take the road.
 /// </summary>
 public sealed class ShopVisitor : IPilotHelper
 {
@@ -22,6 +23,8 @@ public sealed class ShopVisitor : IPilotHelper
     private int _tries;
     private int _visitedLevel = -1;
     private int _target = -1;
+    private bool _videoTried;
+    private bool _switchTried;
 
     /// <summary>The lotteries bought so far.</summary>
     public int Bought { get; private set; }
@@ -86,7 +89,32 @@ public sealed class ShopVisitor : IPilotHelper
             }
         }
         _step = Step.Leaving;
+        if (!_videoTried && TapOnce(world, board, "Button Video", ref _videoTried, out tapAt)) return true;
+        if (!_switchTried && SwitchCarZeroOff(world, shop, out tapAt)) return true;
         if (ScreenPresser.TryFindOnBoard(world, board, "Button Back", out var back)) tapAt = back;
+        return true;
+    }
+
+    // Whether the video pays or fails, the pilot asks for no other: a player tries the button, not a loop of videos.
+    private static bool TapOnce(World world, Flow.BoardAnim board, string button, ref bool done, out Vector2? tapAt)
+    {
+        tapAt = null;
+        if (!ScreenPresser.TryFindOnBoard(world, board, button, out var at)) return false;
+        done = true;
+        tapAt = at;
+        return true;
+    }
+
+    // Car 0's slot, once the first page shows another owned car that is switched on.
+    private bool SwitchCarZeroOff(World world, ShopManager shop, out Vector2? tapAt)
+    {
+        tapAt = null;
+        if (shop.currentShopPage != ShopManager.ShopPage.COMMON || !shop.IsSwitchedOn(0) || shop.sliderItemsInOrderID.Count == 0) return false;
+        bool another = false;
+        for (int id = 1; id < shop.pageMaxID[0] && !another; id++) another = shop.IsSwitchedOn(id);
+        if (!another || !ScreenPresser.TryFind(world, shop.sliderItemsInOrderID[0], out var slot)) return false;
+        _switchTried = true;
+        tapAt = slot;
         return true;
     }
 

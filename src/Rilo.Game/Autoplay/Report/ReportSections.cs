@@ -18,6 +18,7 @@ public static class ReportSections
             new Monetisation.VideosSection(),
             new Monetisation.InterstitialsSection(),
             new Monetisation.DailyBonusSection(),
+            new ScreensSection(),
             new SdkSection(),
             new Engagement.EngagementSection(),
         };

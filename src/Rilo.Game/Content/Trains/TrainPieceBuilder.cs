@@ -93,38 +93,38 @@ public static class TrainPieceBuilder
         switch (look.Loco)
         {
             case LocoStyle.Steam:
-            {
-                float d = Width - 0.5f, boiler = l - CabLength - 0.15f;
-                float boilerY = deckTop + d / 2f, boilerZ = -front + CabLength + boiler / 2f;
-                Primitives.Add(t, "Body", Mesh.Cylinder, look.LocoBody, new Vector3(0f, boilerY, boilerZ), new Vector3(d, boiler, d), new Vector3(90f, 0f, 0f));
-                Box(t, "Chassis", TrainLook.Chassis, new Vector3(0f, Clearance + Deck / 2f, 0f), new Vector3(Width, Deck, l));
-                Box(t, "Cab", look.LocoCab, new Vector3(0f, deckTop + (Height + 0.15f) / 2f, cabZ), new Vector3(Width, Height + 0.15f, CabLength));
-                float chimneyZ = front - 0.7f, chimneyTop = boilerY + d / 2f + 0.8f;
-                Primitives.Add(t, "Chimney", Mesh.Cylinder, TrainLook.Wheels, new Vector3(0f, chimneyTop - 0.4f, chimneyZ), new Vector3(0.55f, 0.8f, 0.55f));
-                Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, boilerY, front - 0.1f), new Vector3(0.6f, 0.45f, 0.12f));
-                return TrainPuffs.Smoke(t, new Vector3(0f, chimneyTop, chimneyZ), dark: false);
-            }
+                {
+                    float d = Width - 0.5f, boiler = l - CabLength - 0.15f;
+                    float boilerY = deckTop + d / 2f, boilerZ = -front + CabLength + boiler / 2f;
+                    Primitives.Add(t, "Body", Mesh.Cylinder, look.LocoBody, new Vector3(0f, boilerY, boilerZ), new Vector3(d, boiler, d), new Vector3(90f, 0f, 0f));
+                    Box(t, "Chassis", TrainLook.Chassis, new Vector3(0f, Clearance + Deck / 2f, 0f), new Vector3(Width, Deck, l));
+                    Box(t, "Cab", look.LocoCab, new Vector3(0f, deckTop + (Height + 0.15f) / 2f, cabZ), new Vector3(Width, Height + 0.15f, CabLength));
+                    float chimneyZ = front - 0.7f, chimneyTop = boilerY + d / 2f + 0.8f;
+                    Primitives.Add(t, "Chimney", Mesh.Cylinder, TrainLook.Wheels, new Vector3(0f, chimneyTop - 0.4f, chimneyZ), new Vector3(0.55f, 0.8f, 0.55f));
+                    Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, boilerY, front - 0.1f), new Vector3(0.6f, 0.45f, 0.12f));
+                    return TrainPuffs.Smoke(t, new Vector3(0f, chimneyTop, chimneyZ), dark: false);
+                }
             case LocoStyle.Diesel:
-            {
-                float hoodH = Height - 0.5f, hoodY = deckTop + hoodH / 2f;
-                Box(t, "Body", look.LocoBody, new Vector3(0f, hoodY, (CabLength - NoseLength) / 2f), new Vector3(Width - 0.5f, hoodH, l - CabLength - NoseLength));
-                Box(t, "Chassis", TrainLook.Chassis, new Vector3(0f, Clearance + Deck / 2f, 0f), new Vector3(Width, Deck, l));
-                Box(t, "Cab", look.LocoCab, new Vector3(0f, deckTop + (Height + 0.2f) / 2f, cabZ), new Vector3(Width, Height + 0.2f, CabLength));
-                Primitives.Add(t, "Nose", Mesh.Wedge, look.LocoBody, new Vector3(0f, hoodY, front - NoseLength / 2f), new Vector3(Width - 0.5f, hoodH, NoseLength));
-                Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, Clearance + Deck / 2f, front + 0.02f), new Vector3(Width - 0.8f, 0.22f, 0.08f));
-                return TrainPuffs.Smoke(t, new Vector3(0f, deckTop + hoodH + 0.1f, -front + CabLength + 0.6f), dark: true);
-            }
+                {
+                    float hoodH = Height - 0.5f, hoodY = deckTop + hoodH / 2f;
+                    Box(t, "Body", look.LocoBody, new Vector3(0f, hoodY, (CabLength - NoseLength) / 2f), new Vector3(Width - 0.5f, hoodH, l - CabLength - NoseLength));
+                    Box(t, "Chassis", TrainLook.Chassis, new Vector3(0f, Clearance + Deck / 2f, 0f), new Vector3(Width, Deck, l));
+                    Box(t, "Cab", look.LocoCab, new Vector3(0f, deckTop + (Height + 0.2f) / 2f, cabZ), new Vector3(Width, Height + 0.2f, CabLength));
+                    Primitives.Add(t, "Nose", Mesh.Wedge, look.LocoBody, new Vector3(0f, hoodY, front - NoseLength / 2f), new Vector3(Width - 0.5f, hoodH, NoseLength));
+                    Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, Clearance + Deck / 2f, front + 0.02f), new Vector3(Width - 0.8f, 0.22f, 0.08f));
+                    return TrainPuffs.Smoke(t, new Vector3(0f, deckTop + hoodH + 0.1f, -front + CabLength + 0.6f), dark: true);
+                }
             default:
-            {
-                float h = Height + 0.1f, bodyFront = front - 0.1f, roof = Clearance + h;
-                Primitives.Add(t, "Body", Mesh.RoundedBox, look.LocoBody, new Vector3(0f, Clearance + h / 2f, 0f), new Vector3(Width, h, l - 0.2f));
-                Box(t, "Stripe", look.Trim, new Vector3(0f, Clearance + h * 0.45f, 0f), new Vector3(Width + 0.06f, 0.3f, l - 0.5f));
-                Box(t, "Windscreen", TrainLook.Wheels, new Vector3(0f, Clearance + h * 0.76f, bodyFront + 0.01f), new Vector3(Width - 0.4f, 0.55f, 0.08f));
-                Primitives.Add(t, "PantographArm", Mesh.Box, TrainLook.Chassis, new Vector3(0f, roof + 0.35f, -0.3f), new Vector3(0.1f, 0.1f, 1.3f), new Vector3(-30f, 0f, 0f));
-                Box(t, "PantographBar", TrainLook.Chassis, new Vector3(0f, roof + 0.7f, 0.25f), new Vector3(1.4f, 0.08f, 0.12f));
-                Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, Clearance + 0.5f, bodyFront + 0.01f), new Vector3(Width - 0.9f, 0.22f, 0.08f));
-                return TrainPuffs.Sparks(t, new Vector3(0f, roof + 0.78f, 0.25f));
-            }
+                {
+                    float h = Height + 0.1f, bodyFront = front - 0.1f, roof = Clearance + h;
+                    Primitives.Add(t, "Body", Mesh.RoundedBox, look.LocoBody, new Vector3(0f, Clearance + h / 2f, 0f), new Vector3(Width, h, l - 0.2f));
+                    Box(t, "Stripe", look.Trim, new Vector3(0f, Clearance + h * 0.45f, 0f), new Vector3(Width + 0.06f, 0.3f, l - 0.5f));
+                    Box(t, "Windscreen", TrainLook.Wheels, new Vector3(0f, Clearance + h * 0.76f, bodyFront + 0.01f), new Vector3(Width - 0.4f, 0.55f, 0.08f));
+                    Primitives.Add(t, "PantographArm", Mesh.Box, TrainLook.Chassis, new Vector3(0f, roof + 0.35f, -0.3f), new Vector3(0.1f, 0.1f, 1.3f), new Vector3(-30f, 0f, 0f));
+                    Box(t, "PantographBar", TrainLook.Chassis, new Vector3(0f, roof + 0.7f, 0.25f), new Vector3(1.4f, 0.08f, 0.12f));
+                    Box(t, "Headlight", TrainLook.Headlight, new Vector3(0f, Clearance + 0.5f, bodyFront + 0.01f), new Vector3(Width - 0.9f, 0.22f, 0.08f));
+                    return TrainPuffs.Sparks(t, new Vector3(0f, roof + 0.78f, 0.25f));
+                }
         }
     }
 

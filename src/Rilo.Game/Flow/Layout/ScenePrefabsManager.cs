@@ -19,7 +19,7 @@ public sealed class ScenePrefabsManager : Behaviour
     public const int SeedOffset = 10000;
 
     private const int FirstHarderLevel = 10;
-    private static ScenePrefabsManager? instance;
+    private static ScenePrefabsManager? _instance;
 
     /// <summary>Platforms per level.</summary>
     public int levelLength = LevelManager.PlatformCount;
@@ -29,7 +29,7 @@ public sealed class ScenePrefabsManager : Behaviour
     public Platform[] levelPlatforms = Array.Empty<Platform>();
 
     /// <summary>The layout of the loaded level, or null while none is loaded.</summary>
-    public static ScenePrefabsManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static ScenePrefabsManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>The seed the layout of a level number is drawn from.</summary>
     public int Seed { get; private set; }

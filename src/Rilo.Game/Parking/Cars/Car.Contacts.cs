@@ -12,8 +12,7 @@ public sealed partial class Car
     private const float CrashBlastVolume = 1f, CrashBlastScale = 1f;
     private const float SmashBlastVolume = 1f, SmashBlastScaleMin = 1.3f, SmashBlastScaleMax = 1.8f;
 
-    private Train? _nearMissTrain;
-    private int _nearMissVolumes;
+    private readonly NearMissPasses _passes = new();
 
     /// <inheritdoc />
     protected override void OnCollisionEnter(Collision collision)
@@ -32,20 +31,16 @@ public sealed partial class Car
         if (state != State.forward || !other.IsTrigger) return;
         var train = other.GetComponentInParent<Train>();
         if (train == null || !train.enabledTrain) return;
-        // A train's pieces each carry a warning volume and neighbouring volumes overlap, so one pass past a train
-        // enters several of them: it is one near miss. Once the car has left them all, the next pass counts again.
-        bool samePass = train == _nearMissTrain && _nearMissVolumes > 0;
-        if (train != _nearMissTrain) _nearMissVolumes = 0;
-        _nearMissTrain = train;
-        _nearMissVolumes++;
-        if (!samePass) Find(ref _nearMiss)?.ShowNearMiss();
+        // One pass past a train enters several of its overlapping volumes: it is one near miss.
+        if (_passes.Enter(train)) Find(ref _nearMiss)?.ShowNearMiss();
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.IsTrigger || _nearMissTrain == null || _nearMissVolumes == 0) return;
-        if (other.GetComponentInParent<Train>() == _nearMissTrain) _nearMissVolumes--;
+        if (!other.IsTrigger) return;
+        var train = other.GetComponentInParent<Train>();
+        if (train != null) _passes.Exit(train);
     }
 
     private bool IsDrivingIn => (state == State.forward || state == State.lerpPositionAndRotationToParkingPlace) && !waitForExit;

@@ -150,8 +150,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
         spawnPointTrans = spawnPoint;
         this.speed = speed;
         _launchSpeed = speed;
-        _nearMissTrain = null;
-        _nearMissVolumes = 0;
+        _passes.Clear();
         aimPlace = false;
         currentLerpSpeed = lerpSpeed;
         used = true;
@@ -175,15 +174,15 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
     }
 
     /// <summary>
-    /// Drops every reference into the level scene (its place, launch and next launch points, the train of the last
-    /// near miss); called when the level unloads so a pooled car does not keep the old level alive.
+    /// Drops every reference into the level scene (its place, launch and next launch points, the trains of its
+    /// near misses); called when the level unloads so a pooled car does not keep the old level alive.
     /// </summary>
     public void ForgetLevel()
     {
         placeTrans = null;
         spawnPointTrans = null;
         nextSpawnPoint = null;
-        _nearMissTrain = null;
+        _passes.Clear();
     }
 
     /// <summary>Sends the parked car out of the lot towards an exit point.</summary>

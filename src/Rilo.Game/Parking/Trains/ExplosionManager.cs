@@ -6,7 +6,7 @@ namespace Rilo.Game.Parking.Trains;
 /// <summary>Keeps a fixed ring of explosions, made before the first frame, and sets them off in turn.</summary>
 public sealed class ExplosionManager : Behaviour
 {
-    private static ExplosionManager? instance;
+    private static ExplosionManager? _instance;
     private bool _poolMade;
 
     /// <summary>The explosion in the scene: entry 0 of the pool and the look of the others.</summary>
@@ -22,7 +22,7 @@ public sealed class ExplosionManager : Behaviour
     public Func<GameObject>? ExplosionTemplate { get; set; }
 
     /// <summary>The explosion manager of the loaded scenes, or null (logged once).</summary>
-    public static ExplosionManager? Instance => SingleInstance.Get(ref instance);
+    public static ExplosionManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Start() => EnsurePool();

@@ -1,8 +1,8 @@
 using System.Collections;
+using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
 using Rilo.Platform.Tasks;
-using Rilo.Game.Presentation;
 
 namespace Rilo.Game.Parking.Trains;
 

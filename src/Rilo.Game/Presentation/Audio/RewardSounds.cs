@@ -7,11 +7,28 @@ public static class RewardSounds
 {
     /// <summary>A road coin picked up: the bright two-note ding, B5 then a ringing E6.</summary>
     public static AudioClip Coin(string name) => new ClipBuilder(0.42f, 61)
-        .Add(new Tone { Wave = Waveform.Square, FromHz = Notes.Hz(83), Length = 0.08f, Gain = 0.3f, Env = Envelope.Hold(0.002f, 0.01f),
-            Filter = FilterMode.LowPass, CutoffFrom = 6000f })
+        .Add(new Tone
+        {
+            Wave = Waveform.Square,
+            FromHz = Notes.Hz(83),
+            Length = 0.08f,
+            Gain = 0.3f,
+            Env = Envelope.Hold(0.002f, 0.01f),
+            Filter = FilterMode.LowPass,
+            CutoffFrom = 6000f
+        })
         .Add(new Tone { FromHz = Notes.Hz(83), Length = 0.08f, Gain = 0.5f, Env = Envelope.Hold(0.002f, 0.01f) })
-        .Add(new Tone { Wave = Waveform.Square, FromHz = Notes.Hz(88), Start = 0.075f, Length = 0.34f, Gain = 0.3f,
-            Env = new Envelope(0.002f, 0.12f, 0f, 0.05f), Filter = FilterMode.LowPass, CutoffFrom = 6000f })
+        .Add(new Tone
+        {
+            Wave = Waveform.Square,
+            FromHz = Notes.Hz(88),
+            Start = 0.075f,
+            Length = 0.34f,
+            Gain = 0.3f,
+            Env = new Envelope(0.002f, 0.12f, 0f, 0.05f),
+            Filter = FilterMode.LowPass,
+            CutoffFrom = 6000f
+        })
         .Add(new Tone { FromHz = Notes.Hz(88), Start = 0.075f, Length = 0.34f, Gain = 0.5f, Env = new Envelope(0.002f, 0.14f, 0f, 0.05f) })
         .Add(new Tone { FromHz = Notes.Hz(88) * 4.2f, Start = 0.075f, Length = 0.15f, Gain = 0.1f, Env = Envelope.Pluck(0.04f) })
         .Build(name);
@@ -82,24 +99,63 @@ public static class RewardSounds
         b.Add(new Tone { FromHz = 1500f, ToHz = 4200f, Start = 0.2f, Length = 0.45f, Gain = 0.07f, VibratoHz = 14f, VibratoDepth = 0.4f, Env = Envelope.Hold(0.05f, 0.2f) });
         int[] pad = { 67, 71, 74 };
         for (int i = 0; i < pad.Length; i++)
-            b.Add(new Tone { Wave = Waveform.Triangle, FromHz = Notes.Hz(pad[i]), Start = 0.3f, Length = 1f, Gain = 0.2f,
-                VibratoHz = 5f, VibratoDepth = 0.08f, Env = new Envelope(0.08f, 0f, 1f, 0.5f) });
+            b.Add(new Tone
+            {
+                Wave = Waveform.Triangle,
+                FromHz = Notes.Hz(pad[i]),
+                Start = 0.3f,
+                Length = 1f,
+                Gain = 0.2f,
+                VibratoHz = 5f,
+                VibratoDepth = 0.08f,
+                Env = new Envelope(0.08f, 0f, 1f, 0.5f)
+            });
         return b.Build(name);
     }
 
     private static void Bang(ClipBuilder b, float start, float cutoff, float decay, float gain)
     {
-        b.Add(new Tone { Wave = Waveform.Noise, Start = start, Length = 0.6f, Gain = gain, Env = Envelope.Pluck(decay),
-            Filter = FilterMode.LowPass, CutoffFrom = cutoff, CutoffTo = 300f });
+        b.Add(new Tone
+        {
+            Wave = Waveform.Noise,
+            Start = start,
+            Length = 0.6f,
+            Gain = gain,
+            Env = Envelope.Pluck(decay),
+            Filter = FilterMode.LowPass,
+            CutoffFrom = cutoff,
+            CutoffTo = 300f
+        });
         b.Add(new Tone { FromHz = 95f, ToHz = 45f, Start = start, Length = 0.25f, Gain = 0.6f * gain, Env = Envelope.Pluck(0.07f) });
     }
 
     private static void Chip(ClipBuilder b, float hz, float start, float length, Envelope env, float vibrato)
     {
-        b.Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, FromHz = hz, Start = start, Length = length, Gain = 0.22f, Env = env,
-            VibratoHz = 5.5f, VibratoDepth = vibrato, Filter = FilterMode.LowPass, CutoffFrom = 5000f });
-        b.Add(new Tone { Wave = Waveform.Triangle, FromHz = hz, Start = start, Length = length, Gain = 0.3f, Env = env,
-            VibratoHz = 5.5f, VibratoDepth = vibrato });
+        b.Add(new Tone
+        {
+            Wave = Waveform.Square,
+            Duty = 0.25f,
+            FromHz = hz,
+            Start = start,
+            Length = length,
+            Gain = 0.22f,
+            Env = env,
+            VibratoHz = 5.5f,
+            VibratoDepth = vibrato,
+            Filter = FilterMode.LowPass,
+            CutoffFrom = 5000f
+        });
+        b.Add(new Tone
+        {
+            Wave = Waveform.Triangle,
+            FromHz = hz,
+            Start = start,
+            Length = length,
+            Gain = 0.3f,
+            Env = env,
+            VibratoHz = 5.5f,
+            VibratoDepth = vibrato
+        });
     }
 
     // Inharmonic partials at 2.76 and 5.4 times the note are what make a sine ring like a small bell.

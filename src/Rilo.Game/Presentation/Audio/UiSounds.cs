@@ -14,8 +14,17 @@ public static class UiSounds
 
     /// <summary>One lit slot of the shop lottery: a short hollow beep at A5, raised in pitch blink after blink.</summary>
     public static AudioClip LotteryBlink(string name) => new ClipBuilder(0.09f, 103)
-        .Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, FromHz = Notes.Hz(81), Length = 0.09f, Gain = 0.5f,
-            Env = new Envelope(0.002f, 0.03f, 0.2f, 0.02f), Filter = FilterMode.LowPass, CutoffFrom = 4000f })
+        .Add(new Tone
+        {
+            Wave = Waveform.Square,
+            Duty = 0.25f,
+            FromHz = Notes.Hz(81),
+            Length = 0.09f,
+            Gain = 0.5f,
+            Env = new Envelope(0.002f, 0.03f, 0.2f, 0.02f),
+            Filter = FilterMode.LowPass,
+            CutoffFrom = 4000f
+        })
         .Add(new Tone { FromHz = Notes.Hz(93), Length = 0.06f, Gain = 0.2f, Env = Envelope.Pluck(0.02f) })
         .Build(name);
 }

@@ -5,7 +5,7 @@ namespace Rilo.Game.Presentation.BallGame;
 /// <summary>A fixed ring of game-over bursts made on creation and handed out in turn.</summary>
 public sealed class FallingBallGameOverParticleManager : Behaviour
 {
-    private static FallingBallGameOverParticleManager? instance;
+    private static FallingBallGameOverParticleManager? _instance;
 
     /// <summary>The burst that is the ring's first slot.</summary>
     public GameObject? gameOverParticleTemplate;
@@ -19,7 +19,7 @@ public sealed class FallingBallGameOverParticleManager : Behaviour
     public int buforIndex;
 
     /// <summary>The manager of the loaded scenes, or null.</summary>
-    public static FallingBallGameOverParticleManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static FallingBallGameOverParticleManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -7,7 +7,7 @@ namespace Rilo.Game.Presentation.Effects;
 /// <summary>The level-win burst: every particle system below the object plays at most once per loaded level.</summary>
 public sealed class LevelWinParticles : Behaviour
 {
-    private static LevelWinParticles? instance;
+    private static LevelWinParticles? _instance;
 
     /// <summary>Every particle system among the object's descendants.</summary>
     public List<ParticleSystem> particles = new();
@@ -15,7 +15,7 @@ public sealed class LevelWinParticles : Behaviour
     public bool allowShow = true;
 
     /// <summary>The level-win burst of the loaded scenes, or null.</summary>
-    public static LevelWinParticles? Instance => SingleInstance.Get(ref instance);
+    public static LevelWinParticles? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Awake()

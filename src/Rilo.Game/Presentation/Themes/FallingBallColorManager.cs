@@ -14,7 +14,7 @@ public sealed partial class FallingBallColorManager : Behaviour
     private const float GameplayFogShare = 0.87f;
     private const float MainMenuFogShare = 0.58f;
 
-    private static FallingBallColorManager? instance;
+    private static FallingBallColorManager? _instance;
 
     /// <summary>The background gradient's material; its "_ColorTop" and "_ColorBot" take the theme.</summary>
     public Material? bgGradientMaterial;
@@ -36,7 +36,7 @@ public sealed partial class FallingBallColorManager : Behaviour
     public event Action? OnColorChange;
 
     /// <summary>The colour manager of the loaded scenes, or null.</summary>
-    public static FallingBallColorManager? Instance => SingleInstance.Get(ref instance);
+    public static FallingBallColorManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>True between <see cref="HandleFeverStart"/> and <see cref="HandleFeverEnd"/>.</summary>
     public bool IsFever => _fever;

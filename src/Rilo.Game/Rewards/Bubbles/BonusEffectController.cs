@@ -8,7 +8,7 @@ public sealed class BonusEffectController : Behaviour
 {
     private const float Offscreen = 2000f;
 
-    private static BonusEffectController? instance;
+    private static BonusEffectController? _instance;
     private bool _running;
 
     /// <summary>The children swept.</summary>
@@ -25,7 +25,7 @@ public sealed class BonusEffectController : Behaviour
     public float factor;
 
     /// <summary>The sweep of the loaded scenes, or null.</summary>
-    public static BonusEffectController? Instance => SingleInstance.Get(ref instance);
+    public static BonusEffectController? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>True while the sweep runs.</summary>
     public bool IsRunning => _running;

@@ -21,7 +21,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
     private const float IdleLow = 0.075f, IdleHigh = 0.1f;
     private const char ToggleKey = 'B';
 
-    private static BubbleController? instance;
+    private static BubbleController? _instance;
     private bool _toggleHeld;
 
     /// <summary>The bubble; its first two children are the coin-rush and the fever look.</summary>
@@ -59,7 +59,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
     public event Action<PowerupType>? OnPowerupGranted;
 
     /// <summary>The bubble controller of the loaded scenes, or null.</summary>
-    public static BubbleController? Instance => SingleInstance.Get(ref instance);
+    public static BubbleController? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     public bool CoinRushOn => powerupEnabled && currentPowerupType == PowerupType.coinRush;

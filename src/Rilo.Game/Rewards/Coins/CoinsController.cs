@@ -20,7 +20,7 @@ public sealed partial class CoinsController : Behaviour, IRoadCoins
     private const float TenCoinChancePerChunk = 0.1f;
     private const int VisibleChunksAtLoad = 2;
 
-    private static CoinsController? instance;
+    private static CoinsController? _instance;
 
     private LevelManager? _levelManager;
 
@@ -46,7 +46,7 @@ public sealed partial class CoinsController : Behaviour, IRoadCoins
     public GuiRectAnim[] guiNotifications = Array.Empty<GuiRectAnim>();
 
     /// <summary>The coins controller of the loaded scenes, or null with an error log.</summary>
-    public static CoinsController? Instance => SingleInstance.Get(ref instance);
+    public static CoinsController? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Start()

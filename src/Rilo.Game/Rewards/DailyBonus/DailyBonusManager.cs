@@ -25,7 +25,7 @@ public sealed partial class DailyBonusManager : Behaviour
     private const string DateFormat = "yyyy-MM-dd";
     private const float FirstWait = 0.1f, FlashHold = 0.1f, FadeSpeed = 4f, BackWait = 0.5f, InputWait = 0.5f;
 
-    private static DailyBonusManager? instance;
+    private static DailyBonusManager? _instance;
 
     /// <summary>Per slot: its reward picture; a text in it shows the slot's coins.</summary>
     public GameObject?[] rewards = Array.Empty<GameObject?>();
@@ -48,7 +48,7 @@ public sealed partial class DailyBonusManager : Behaviour
     public event Action<int, int, int>? OnSlotTaken;
 
     /// <summary>The daily bonus of the loaded scenes, or null.</summary>
-    public static DailyBonusManager? Instance => SingleInstance.Get(ref instance);
+    public static DailyBonusManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The number of slots.</summary>
     public int SlotCount => rewardCoinsValue.Length;

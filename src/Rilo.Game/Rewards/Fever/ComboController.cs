@@ -11,7 +11,7 @@ namespace Rilo.Game.Rewards.Fever;
 /// </summary>
 public sealed class ComboController : Behaviour
 {
-    private static ComboController? instance;
+    private static ComboController? _instance;
 
     /// <summary>Cars sent since the finger went down.</summary>
     public int currentCombo;
@@ -41,7 +41,7 @@ public sealed class ComboController : Behaviour
     public bool show;
 
     /// <summary>The combo counter of the loaded scenes; logs "[Rilo] ComboController not found!" when there is none.</summary>
-    public static ComboController? Instance => SingleInstance.Get(ref instance);
+    public static ComboController? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Start() => comboParent?.GameObject.SetActive(false);

@@ -22,7 +22,7 @@ public sealed class FeverController : Behaviour, IFeverState
 
     private static readonly WaitForSeconds NotificationWait = new(NotificationSeconds);
 
-    private static FeverController? instance;
+    private static FeverController? _instance;
 
     private LevelManager? _levels;
     private bool _lightTaken;
@@ -48,7 +48,7 @@ public sealed class FeverController : Behaviour, IFeverState
     public event Action? OnFeverEnd;
 
     /// <summary>The fever controller of the loaded scenes; logs "[Rilo] FeverController not found!" when there is none.</summary>
-    public static FeverController? Instance => SingleInstance.Get(ref instance);
+    public static FeverController? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     public bool IsFever => isFever;

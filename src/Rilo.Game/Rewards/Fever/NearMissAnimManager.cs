@@ -21,7 +21,7 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
 
     private static readonly WaitForSecondsRealtime Pending = new(PendingSeconds);
 
-    private static NearMissAnimManager? instance;
+    private static NearMissAnimManager? _instance;
 
     /// <summary>The notice in the scene: ring slot 0 and the pattern of the others.</summary>
     public GameObject? firstObject;
@@ -35,7 +35,7 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
     public int buforIndex;
 
     /// <summary>The near-miss manager of the loaded scenes; logs "[Rilo] NearMissAnimManager not found!" when there is none.</summary>
-    public static NearMissAnimManager? Instance => SingleInstance.Get(ref instance);
+    public static NearMissAnimManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Start() => BuildRing();

@@ -20,7 +20,7 @@ public sealed partial class ConsentManager
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("obj", out var obj) || obj.ValueKind != JsonValueKind.Object)
                 return false;
             ReadConsentIds(obj);
-            ask = obj.TryGetProperty("askForConsent", out var a) && ValueText(a).ToUpperInvariant() == "TRUE";
+            ask = obj.TryGetProperty("askForConsent", out var a) && ValueText(a).Equals("TRUE", StringComparison.OrdinalIgnoreCase);
         }
         catch (JsonException)
         {

@@ -18,7 +18,7 @@ public sealed partial class ConsentManager : Behaviour
 {
     private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
     private const int IdLength = 24;
-    private static ConsentManager? instance;
+    private static ConsentManager? _instance;
 
     /// <summary>Stored key of the random source of the user's id.</summary>
     public const string ConsentIdKey = "PM_CONSENT_ID";
@@ -47,7 +47,7 @@ public sealed partial class ConsentManager : Behaviour
     public readonly Dictionary<ConsentType, bool> consentsRequired = new();
 
     /// <summary>The manager of the current world, once initialised.</summary>
-    public static ConsentManager? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static ConsentManager? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>Consent is known (outside the region: from the start).</summary>
     public static bool ConsentsReady => Instance is { } m && (m.consentReady || (!PMLocalizationManager.IsInEu && PMLocalizationManager.IsReadyForConsent));
@@ -71,7 +71,7 @@ public sealed partial class ConsentManager : Behaviour
     public void Initialize(Transform parent)
     {
         Transform.SetParent(parent, false);
-        instance = this;
+        _instance = this;
         userConsentId = GetUserConsentId();
         var child = new GameObject(NativeClasses.ConsentObject);
         child.Transform.SetParent(Transform, false);
@@ -134,6 +134,7 @@ public sealed partial class ConsentManager : Behaviour
 
     private static readonly ConsentType[] Types = { ConsentType.analytics, ConsentType.advertisements, ConsentType.iaps, ConsentType.multiplayer };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351", Justification = "The consent service keys users by this digest of a random id; it protects nothing.")]
     private string GetUserConsentId()
     {
         string raw = Prefs.GetString(ConsentIdKey, "");

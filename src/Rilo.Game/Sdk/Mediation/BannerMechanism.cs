@@ -16,7 +16,7 @@ public sealed class BannerMechanism : Behaviour
     /// <summary>Seconds between refreshes when the remote value is missing or not a positive number.</summary>
     public const float DefaultRefresh = 30f;
 
-    private static BannerMechanism? instance;
+    private static BannerMechanism? _instance;
     private string _appId = "";
     private bool _queueAsked;
 
@@ -39,10 +39,10 @@ public sealed class BannerMechanism : Behaviour
     public bool CrossPromotionShown { get; private set; }
 
     /// <summary>The banner mechanism of the current world, or null.</summary>
-    public static BannerMechanism? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static BannerMechanism? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <inheritdoc />
-    protected override void Awake() => instance = this;
+    protected override void Awake() => _instance = this;
 
     /// <summary>Asks for the advertising id; the cross-promotion queue is downloaded when it arrives.</summary>
     public void Initialize(string appId)

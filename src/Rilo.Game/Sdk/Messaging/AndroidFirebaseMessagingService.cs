@@ -18,7 +18,7 @@ public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMe
     /// <summary>The callback object's name.</summary>
     public const string CallbackObject = "AndroidFirebaseMessagingComponent";
 
-    private readonly HashSet<string> processedNotifications = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _processedNotifications = new(StringComparer.Ordinal);
 
     /// <inheritdoc />
     public event Action? MessageReceived;
@@ -27,16 +27,16 @@ public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMe
 
     /// <summary>The message data received.</summary>
     public readonly Dictionary<string, string> notificationData = new(StringComparer.Ordinal);
-    private string pushToken = "";
+    private string _pushToken = "";
 
     /// <inheritdoc />
-    public string PushToken => pushToken;
+    public string PushToken => _pushToken;
 
     /// <inheritdoc />
     public bool HasData => notificationData.Count > 0;
 
     /// <summary>The message ids already reported.</summary>
-    public IReadOnlyCollection<string> ProcessedNotifications => processedNotifications;
+    public IReadOnlyCollection<string> ProcessedNotifications => _processedNotifications;
 
     /// <inheritdoc />
     public void Initialize()
@@ -62,7 +62,7 @@ public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMe
     public void OnTokenFetchSucceeded(string token)
     {
         if (!IsInitialized) Opened();
-        pushToken = token;
+        _pushToken = token;
         TokenReceived?.Invoke(token);
     }
 
@@ -87,7 +87,7 @@ public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMe
             notificationData[key] = value;
             ServiceWorld?.Log.Info($"Notification data {key} = {value}");
         }
-        if (id != null && !processedNotifications.Add(id)) return;
+        if (id != null && !_processedNotifications.Add(id)) return;
         MessageReceived?.Invoke();
     }
 
@@ -112,7 +112,7 @@ public sealed class AndroidFirebaseMessagingService : BridgeService, IFirebaseMe
         }
         if (messageId == null) return;
         log?.Info("Intent extras contain message, storing data");
-        if (!processedNotifications.Add(messageId)) return;
+        if (!_processedNotifications.Add(messageId)) return;
         log?.Info("Intent extras contain new message, sending event");
         MessageReceived?.Invoke();
     }

@@ -9,7 +9,7 @@ namespace Rilo.Game.Sdk.Region;
 /// </summary>
 public sealed class PMLocalizationManager : Component
 {
-    private static PMLocalizationManager? instance;
+    private static PMLocalizationManager? _instance;
 
     /// <summary>The European countries, in the order the publisher lists them.</summary>
     public readonly List<string> euCountries = new()
@@ -27,12 +27,12 @@ public sealed class PMLocalizationManager : Component
     {
         get
         {
-            var found = SingleInstance.Get(ref instance, logMissing: false);
+            var found = SingleInstance.Get(ref _instance, logMissing: false);
             if (found != null || World.Current == null) return found;
             var go = new GameObject("PMLocalizationManager");
-            instance = go.AddComponent<PMLocalizationManager>();
+            _instance = go.AddComponent<PMLocalizationManager>();
             World.Current.ActiveScene.Add(go);
-            return instance;
+            return _instance;
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class PMLocalizationManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
         _deviceRegion = Marlo.GetDeviceRegion(out bool failed);
         _isInEU = failed || euCountries.Contains(_deviceRegion);
         if (failed) World?.Log.Warning("[Rilo] device region unknown; consent will be asked");

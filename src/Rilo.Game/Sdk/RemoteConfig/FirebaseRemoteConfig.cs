@@ -15,11 +15,11 @@ public sealed class FirebaseRemoteConfig : Component, INativeMessageReceiver
     /// <summary>Minimum seconds between fetches the native side is asked to keep.</summary>
     public const int MinimumFetchInterval = 3600;
 
-    private static FirebaseRemoteConfig? instance;
+    private static FirebaseRemoteConfig? _instance;
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
     /// <summary>The remote configuration of the current world, or null.</summary>
-    public static FirebaseRemoteConfig? Instance => SingleInstance.Get(ref instance, logMissing: false);
+    public static FirebaseRemoteConfig? Instance => SingleInstance.Get(ref _instance, logMissing: false);
 
     /// <summary>True once a fetch succeeded.</summary>
     public static bool FirebaseConfigReady => Instance?.Ready ?? false;
@@ -46,7 +46,7 @@ public sealed class FirebaseRemoteConfig : Component, INativeMessageReceiver
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
         World?.NativeMessages.Register(NativeClasses.RemoteConfigObject, this);
     }
 
@@ -59,7 +59,7 @@ public sealed class FirebaseRemoteConfig : Component, INativeMessageReceiver
         var bridge = World?.Services.Native;
         if (bridge == null || !bridge.Call(NativeClasses.RemoteConfig, "getInstance").Ok)
         {
-            World?.Log.Error(string.Format("Firebase Remote Config failed to load {0} class", NativeClasses.RemoteConfig));
+            World?.Log.Error($"Firebase Remote Config failed to load {NativeClasses.RemoteConfig} class");
             Failed();
             return;
         }

@@ -10,7 +10,7 @@ namespace Rilo.Game.Services.Analytics;
 /// </summary>
 public sealed partial class EventManager : Behaviour
 {
-    private static EventManager? instance;
+    private static EventManager? _instance;
 
     /// <summary>The game's title for the game_name parameter.</summary>
     public string gameName = "Brisko!";
@@ -18,7 +18,7 @@ public sealed partial class EventManager : Behaviour
     public bool exponeaTurnedOn;
 
     /// <summary>The event manager of the loaded scenes, or null (logged once).</summary>
-    public static EventManager? Instance => SingleInstance.Get(ref instance);
+    public static EventManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The last parameter set built, with its event name; null before any.</summary>
     public (string Event, Dictionary<string, object> Parameters)? LastEvent { get; private set; }

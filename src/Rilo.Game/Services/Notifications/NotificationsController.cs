@@ -13,7 +13,7 @@ public sealed class NotificationsController : Behaviour
     /// <summary>The mode that shows every scheduled notification now and falls back.</summary>
     public const string FireNow = "fire all now";
 
-    private static NotificationsController? instance;
+    private static NotificationsController? _instance;
     private Rilo.Platform.Simulation.StandIn? _standIn;
 
     /// <summary>First hour a reminder may show.</summary>
@@ -29,7 +29,7 @@ public sealed class NotificationsController : Behaviour
     public event Action<NotificationData, DateTimeOffset>? OnScheduled;
 
     /// <summary>The controller made last, or null.</summary>
-    public static NotificationsController? Instance => instance != null && instance.IsAlive && instance.World == World.Current ? instance : null;
+    public static NotificationsController? Instance => _instance != null && _instance.IsAlive && _instance.World == World.Current ? _instance : null;
 
     /// <summary>First hour a reminder may show.</summary>
     public int StartHour => startHour;
@@ -40,7 +40,7 @@ public sealed class NotificationsController : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        instance = this;
+        _instance = this;
         var world = World!;
         _standIn = world.Services.StandIns.Find(StandInName) ?? world.Services.StandIns.Register(StandInName, Scheduled, FireNow);
         NotificationsHelper.Init(world);

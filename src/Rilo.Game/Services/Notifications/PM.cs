@@ -10,20 +10,20 @@ public sealed class PM : Behaviour
     public const string TimeKey = "SheduledLocalNotificationTime";
     private const long DaySeconds = 86_400, TestSeconds = 60;
 
-    private static PM? instance;
+    private static PM? _instance;
 
     /// <summary>Fire after a minute instead of a day.</summary>
     public bool test;
 
     /// <summary>The instance that survives scene loads, or null.</summary>
-    public static PM? Instance => instance != null && instance.IsAlive && instance.World == World.Current ? instance : null;
+    public static PM? Instance => _instance != null && _instance.IsAlive && _instance.World == World.Current ? _instance : null;
 
     /// <inheritdoc />
     protected override void Awake()
     {
         if (Instance != null) return;
         Transform.SetParent(null);
-        instance = this;
+        _instance = this;
     }
 
     /// <inheritdoc />

@@ -15,7 +15,7 @@ public sealed class QuentaVideoAd : Behaviour
     /// <summary>The panel template.</summary>
     public const string TemplatePath = "QuentaVideoPrefab";
 
-    private static QuentaVideoAd? instance;
+    private static QuentaVideoAd? _instance;
     private static Func<QuentaConfigurator>? _settings;
     private static HttpMessageHandler? _transport;
 
@@ -54,17 +54,17 @@ public sealed class QuentaVideoAd : Behaviour
         {
             var world = World.Current;
             if (world == null) return null;
-            if (instance != null && instance.IsAlive && instance.World == world) return instance;
-            instance = world.FindFirst<QuentaVideoAd>();
-            if (instance != null) return instance;
+            if (_instance != null && _instance.IsAlive && _instance.World == world) return _instance;
+            _instance = world.FindFirst<QuentaVideoAd>();
+            if (_instance != null) return _instance;
             if (!world.Assets.HasTemplate(TemplatePath))
             {
                 world.Log.Warning("[Rilo] no cross-promotion panel in this game; nothing is promoted");
                 return null;
             }
             var go = world.Assets.Instantiate(TemplatePath);
-            instance = go?.GetComponent<QuentaVideoAd>();
-            return instance;
+            _instance = go?.GetComponent<QuentaVideoAd>();
+            return _instance;
         }
     }
 

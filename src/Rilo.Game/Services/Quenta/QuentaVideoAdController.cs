@@ -9,6 +9,7 @@ namespace Rilo.Game.Services.Quenta;
 /// The package's state: the list asked for once, the promoted games already installed dropped, the videos cached one
 /// ahead of playback, display and click reports.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Close() disposes the requests when the package is destroyed.")]
 public sealed class QuentaVideoAdController
 {
     private readonly World _world;

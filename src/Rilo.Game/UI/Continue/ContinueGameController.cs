@@ -16,7 +16,7 @@ public sealed partial class ContinueGameController : BoardScreen
 {
     private const string NoThanks = "No thanks", TapToContinue = "Tap to continue";
 
-    private static ContinueGameController? instance;
+    private static ContinueGameController? _instance;
 
 
     /// <summary>The next showing follows a game over (or a failed video) and may offer the continue.</summary>
@@ -55,7 +55,7 @@ public sealed partial class ContinueGameController : BoardScreen
     public Text? noThanxTxt;
 
     /// <summary>The continue popup of the loaded scenes, or null.</summary>
-    public static ContinueGameController? Instance => SingleInstance.Get(ref instance);
+    public static ContinueGameController? Instance => SingleInstance.Get(ref _instance);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -8,7 +8,7 @@ namespace Rilo.Game.UI.Popups;
 /// <summary>The message popup: a one- or two-line notice with an OK button over the current board, which it returns to.</summary>
 public sealed class PopupController : Behaviour
 {
-    private static PopupController? instance;
+    private static PopupController? _instance;
 
     /// <summary>The popup's text.</summary>
     public Text? message;
@@ -16,7 +16,7 @@ public sealed class PopupController : Behaviour
     public Board boardToBack = Board.mainMenu;
 
     /// <summary>The popup of the loaded scenes, or null.</summary>
-    public static PopupController? Instance => SingleInstance.Get(ref instance);
+    public static PopupController? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>Sets the message ("\n" breaks the line) and opens the popup; over an open popup only the message changes.</summary>
     public void Show(string text)

@@ -13,13 +13,16 @@ public sealed class RateMeController : Behaviour
     // The level number (from 0) whose win is the first to ask.
     private const int FirstLevel = 3;
 
-    private static RateMeController? instance;
+    private static RateMeController? _instance;
 
     /// <summary>The board that was current when the prompt opened.</summary>
     public Board boardToBack = Board.resultScreen;
 
+    /// <summary>Raised when the prompt is answered: true for yes.</summary>
+    public event Action<bool>? OnAnswered;
+
     /// <summary>The rate-me prompt of the loaded scenes, or null.</summary>
-    public static RateMeController? Instance => SingleInstance.Get(ref instance);
+    public static RateMeController? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>Opens the prompt when it was never shown and the level number is 3 or more; true when it opened.</summary>
     public bool TryShow()
@@ -46,12 +49,18 @@ public sealed class RateMeController : Behaviour
     public void Button_YES()
     {
         if (BoardManager.Instance?.CurrentBoardIs(Board.rateMePopup) != true) return;
+        OnAnswered?.Invoke(true);
         PluginsBinding.Instance?.DisplayGameInStore();
         Hide();
     }
 
     /// <summary>The no button.</summary>
-    public void Button_NO() => Hide();
+    public void Button_NO()
+    {
+        if (BoardManager.Instance?.CurrentBoardIs(Board.rateMePopup) != true) return;
+        OnAnswered?.Invoke(false);
+        Hide();
+    }
 
     /// <summary>Closes the prompt, back to the board it opened over.</summary>
     public void Hide()

@@ -16,7 +16,7 @@ public sealed partial class ResultScreenController : BoardScreen
 {
     private const float FiguresWait = 0.1f, PromptWait = 0.5f, IndicatorsWait = 0.75f;
 
-    private static ResultScreenController? instance;
+    private static ResultScreenController? _instance;
 
     private bool _nextTaken;
 
@@ -38,7 +38,7 @@ public sealed partial class ResultScreenController : BoardScreen
     public bool show;
 
     /// <summary>The result screen of the loaded scenes, or null.</summary>
-    public static ResultScreenController? Instance => SingleInstance.Get(ref instance);
+    public static ResultScreenController? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>Starts a showing for the level just won; ignored while one is under way.</summary>
     public void Show()

@@ -12,6 +12,9 @@ public sealed partial class ShopManager
 
     private readonly List<int> _drawPool = new();
 
+    /// <summary>Raised with the car's id and its new state when a tap switched an owned car in or out of the launcher's pool.</summary>
+    public event Action<int, bool>? OnCarSwitched;
+
     /// <summary>A tap on a car slot: toggles an owned car's switch; the last car that is on cannot be switched off.</summary>
     public void Button_ItemOnSlider(int itemID)
     {
@@ -30,6 +33,7 @@ public sealed partial class ShopManager
         prefs.SetInt(SwitchKeyPrefix + itemID, sw.switchEnabled ? 1 : 0);
         prefs.Save();
         FallingBallSfxManager.Instance?.PlaySound(ClipType.switchSound);
+        OnCarSwitched?.Invoke(itemID, sw.switchEnabled);
     }
 
     /// <summary>True when the car is owned and its switch is on.</summary>

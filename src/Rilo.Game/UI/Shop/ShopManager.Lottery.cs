@@ -16,6 +16,9 @@ public sealed partial class ShopManager
 
     private readonly List<int> _lockedIds = new();
 
+    /// <summary>Raised with the page and the winner when a lottery was paid for.</summary>
+    public event Action<int, int>? OnLotteryBought;
+
     /// <summary>The car the running lottery unlocks, or -1.</summary>
     public int LotteryWinner { get; private set; } = -1;
 
@@ -57,6 +60,7 @@ public sealed partial class ShopManager
             return;
         }
         OnCarUnlocked?.Invoke(winner);
+        OnLotteryBought?.Invoke((int)currentShopPage, winner);
         blockShopButtons = true;
         LotteryWinner = winner;
         BoardManager.Instance?.HideControlls();

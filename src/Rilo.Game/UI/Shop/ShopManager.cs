@@ -21,7 +21,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
 
     private const float RevealDelay = 1f;
 
-    private static ShopManager? instance;
+    private static ShopManager? _instance;
 
     /// <summary>The lottery button's pulse.</summary>
     public ScaleAnim? buyRandomButtonScaleAnim;
@@ -55,8 +55,11 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
     /// <summary>Raised with the car's id when a car is stored as unlocked (the lottery's winner at payment, the daily bonus).</summary>
     public event Action<int>? OnCarUnlocked;
 
+    /// <summary>Raised when the shop opens over a board.</summary>
+    public event Action? OnOpened;
+
     /// <summary>The car shop of the loaded scenes, or null.</summary>
-    public static ShopManager? Instance => SingleInstance.Get(ref instance);
+    public static ShopManager? Instance => SingleInstance.Get(ref _instance);
 
     /// <summary>The number of pages.</summary>
     public int PageCount => pageIndicators.Count;
@@ -128,6 +131,7 @@ public sealed partial class ShopManager : Behaviour, ICarBodyPicker
         Enabled = true;
         boardToBack = boards.CurrentBoard;
         boards.ShowBoard(Board.shop);
+        OnOpened?.Invoke();
         int reveal = PageToReveal();
         if (reveal != -1)
         {

@@ -15,7 +15,7 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
     private int _request;
 
     /// <summary>The strip, active while the banner shows.</summary>
-    public GameObject? strip;
+    public GameObject? strip { get; set; }
 
     /// <inheritdoc />
     public bool IsShown { get; private set; }

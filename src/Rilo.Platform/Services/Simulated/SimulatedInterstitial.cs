@@ -19,17 +19,17 @@ public sealed class SimulatedInterstitial : SimulatedService, IInterstitialServi
     private string _placement = "";
 
     /// <summary>Real seconds the panel stays before it closes itself.</summary>
-    public float showSeconds = 3f;
+    public float showSeconds { get; set; } = 3f;
     /// <summary>Real seconds after which the cancel mode closes the panel.</summary>
-    public float cancelAfterSeconds = 0.5f;
+    public float cancelAfterSeconds { get; set; } = 0.5f;
     /// <summary>The full-window panel, active while an interstitial shows.</summary>
-    public GameObject? panel;
+    public GameObject? panel { get; set; }
     /// <summary>The panel's close button.</summary>
-    public Button? closeButton;
+    public Button? closeButton { get; set; }
     /// <summary>The panel's call to action, which counts as a click.</summary>
-    public Button? clickButton;
+    public Button? clickButton { get; set; }
     /// <summary>The count-down until the panel closes itself.</summary>
-    public Text? countdownLabel;
+    public Text? countdownLabel { get; set; }
 
     /// <summary>True while the panel shows.</summary>
     public bool IsOpen => _open;

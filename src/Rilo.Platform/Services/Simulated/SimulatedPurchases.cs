@@ -17,17 +17,17 @@ public sealed class SimulatedPurchases : SimulatedService, IPurchaseService
     private bool _dialogOpen;
 
     /// <summary>Prices by product id.</summary>
-    public Dictionary<string, string> prices = new(StringComparer.Ordinal);
+    public Dictionary<string, string> prices { get; set; } = new(StringComparer.Ordinal);
     /// <summary>The names the dialog shows, by product id; the id where none is given.</summary>
-    public Dictionary<string, string> titles = new(StringComparer.Ordinal);
+    public Dictionary<string, string> titles { get; set; } = new(StringComparer.Ordinal);
     /// <summary>The dialog, active while a purchase waits for the player.</summary>
-    public GameObject? dialog;
+    public GameObject? dialog { get; set; }
     /// <summary>The dialog's confirm button.</summary>
-    public Button? buyButton;
+    public Button? buyButton { get; set; }
     /// <summary>The dialog's cancel button.</summary>
-    public Button? cancelButton;
+    public Button? cancelButton { get; set; }
     /// <summary>The dialog's line naming the product and its price.</summary>
-    public Text? productLabel;
+    public Text? productLabel { get; set; }
 
     /// <summary>True while the confirm dialog waits for the player.</summary>
     public bool IsDialogOpen => _dialogOpen;

@@ -21,17 +21,17 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
     private string _placement = "";
 
     /// <summary>Real seconds a video plays.</summary>
-    public float playSeconds = 5f;
+    public float playSeconds { get; set; } = 5f;
     /// <summary>Real seconds after which the cancel mode closes a playing video.</summary>
-    public float cancelAfterSeconds = 1.5f;
+    public float cancelAfterSeconds { get; set; } = 1.5f;
     /// <summary>The full-window panel, active while a video plays.</summary>
-    public GameObject? panel;
+    public GameObject? panel { get; set; }
     /// <summary>The progress bar, filled as the video plays.</summary>
-    public Image? progressFill;
+    public Image? progressFill { get; set; }
     /// <summary>The panel's close button.</summary>
-    public Button? closeButton;
+    public Button? closeButton { get; set; }
     /// <summary>The line naming the placement being played.</summary>
-    public Text? placementLabel;
+    public Text? placementLabel { get; set; }
 
     /// <summary>True while a video plays.</summary>
     public bool IsPlaying => _playing;

@@ -4,8 +4,9 @@ using Rilo.Platform.Core;
 namespace Rilo.Game.Autoplay.Report.Monetisation;
 
 /// <summary>
-/// A report section made of event counts: per attempt the counts since the previous attempt ended, and their total
-/// over the session. A name with a dot ("granted.fever") is written inside an object named by its first part.
+/// A report section made of event counts: per attempt the counts since the previous attempt ended (or, with
+/// <see cref="CountsUntilNextStart"/>, from its start to the next attempt's start), and their total over the session.
+/// A name with a dot ("granted.fever") is written inside an object named by its first part.
 /// </summary>
 public abstract class CountingSection : ReportSection
 {
@@ -13,6 +14,7 @@ public abstract class CountingSection : ReportSection
     private readonly int[] _live, _total;
     private readonly Dictionary<LevelRecord, int[]> _byAttempt = new();
     private bool _subscribed;
+    private LevelRecord? _open;
 
     /// <summary>A section counting under the given names, in the order they are written.</summary>
     protected CountingSection(params string[] names)
@@ -29,6 +31,12 @@ public abstract class CountingSection : ReportSection
         _total[index] += by;
     }
 
+    /// <summary>
+    /// True when what happens after an attempt ends (its result screen, the menu before the next run) counts to that
+    /// attempt, as the screens after a win belong to the level won.
+    /// </summary>
+    protected virtual bool CountsUntilNextStart => false;
+
     /// <summary>Subscribes to the game's events once its managers exist; true when it did.</summary>
     protected abstract bool TrySubscribe(World world);
 
@@ -36,14 +44,16 @@ public abstract class CountingSection : ReportSection
     public override void AttemptStarted(LevelRecord record, World world)
     {
         if (!_subscribed) _subscribed = TrySubscribe(world);
+        if (!CountsUntilNextStart) return;
+        if (_open != null) Close(_open);
+        _open = record;
     }
 
     /// <inheritdoc />
     public override void AttemptEnded(LevelRecord record, World world)
     {
         if (!_subscribed) _subscribed = TrySubscribe(world);
-        _byAttempt[record] = (int[])_live.Clone();
-        Array.Clear(_live);
+        if (!CountsUntilNextStart) Close(record);
     }
 
     /// <summary>The session total under a name, or 0.</summary>
@@ -53,11 +63,18 @@ public abstract class CountingSection : ReportSection
     public override void WriteAttempt(LevelRecord record, Utf8JsonWriter json)
     {
         json.WritePropertyName(Name);
-        WriteCounts(_byAttempt.TryGetValue(record, out var counts) ? counts : new int[_names.Length], json);
+        var counts = _byAttempt.TryGetValue(record, out var closed) ? closed : record == _open ? _live : new int[_names.Length];
+        WriteCounts(counts, json);
     }
 
     /// <inheritdoc />
     public override void Write(Utf8JsonWriter json) => WriteCounts(_total, json);
+
+    private void Close(LevelRecord record)
+    {
+        _byAttempt[record] = (int[])_live.Clone();
+        Array.Clear(_live);
+    }
 
     private void WriteCounts(int[] counts, Utf8JsonWriter json)
     {
