@@ -1,4 +1,6 @@
+using System.Globalization;
 using Rilo.Game.Autoplay;
+using Rilo.Game.Autoplay.Report;
 
 namespace Rilo.Desktop.Hosting;
 
@@ -34,6 +36,15 @@ public static class AutoplayOutput
         return false;
     }
 
+    /// <summary>The summary line of one attempt: won, lost or unfinished, what it cost, and why it ended when that is not plain.</summary>
+    public static string Line(LevelRecord r)
+    {
+        string outcome = r.Won ? "won" : r.Unfinished ? "unfinished" : "lost";
+        string note = (r.GaveUp || r.Unfinished) && r.Note != null ? ", " + r.Note : "";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {r.Level + 1}: {outcome}, {r.CarsSent} cars, {r.Crashes} crashes, {r.Continues} continues, {r.GameSeconds:F1} s{note}");
+    }
+
     /// <summary>
     /// Prints one line per attempt and writes the report when a path is given; returns the exit code: 1 when the
     /// report could not be written or fewer attempts were played than asked.
@@ -44,14 +55,16 @@ public static class AutoplayOutput
         foreach (var r in session.Records)
         {
             if (r.Won) won++;
-            string note = r.GaveUp && r.Note != null ? ", " + r.Note : "";
-            Console.WriteLine($"level {r.Level + 1}: {(r.Won ? "won" : "lost")}, {r.CarsSent} cars, {r.Crashes} crashes, {r.Continues} continues, {r.GameSeconds:F1} s{note}");
+            Console.WriteLine(Line(r));
         }
-        Console.WriteLine($"{won} of {session.Records.Count} levels won" + (session.GivenUp > 0 ? $", {session.GivenUp} given up" : ""));
+        int played = session.Played;
+        int unfinished = session.Records.Count - played;
+        Console.WriteLine($"{won} of {played} levels won" + (session.GivenUp > 0 ? $", {session.GivenUp} given up" : "")
+                          + (unfinished > 0 ? $", {unfinished} unfinished" : ""));
         int code = 0;
-        if (session.Levels > 0 && session.Records.Count < session.Levels)
+        if (session.Levels > 0 && played < session.Levels)
         {
-            Console.Error.WriteLine($"Rilo played {session.Records.Count} of the {session.Levels} levels asked" +
+            Console.Error.WriteLine($"Rilo played {played} of the {session.Levels} levels asked" +
                                     (session.StopReason != null ? $": {session.StopReason}" : ""));
             code = 1;
         }

@@ -45,6 +45,7 @@ public sealed class DesktopSession
     private DesktopWindow? _desktopWindow;
     private bool _focused;
     private float _sinceSave;
+    private float _sinceTrim;
     private int _frame;
     private string? _screenshotError;
     private readonly WindowSection _window;
@@ -111,7 +112,9 @@ public sealed class DesktopSession
         TrackFocus();
         Step(dt);
         SaveOnInterval(dt);
+        TrimOnInterval(dt);
         bool last = Draw(dt);
+        if (last && _autoplay?.IsFinished == false) _autoplay.Stop($"--frames {_options.Frames} ran out");
         return !last && _autoplay?.IsFinished != true && !_tape.IsFinished;
     }
 
@@ -149,6 +152,7 @@ public sealed class DesktopSession
     {
         try
         {
+            NativeHeap.FixMappingThreshold(_log);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             _desktopWindow = DesktopWindow.Plan(_options, _prefs);
@@ -268,6 +272,16 @@ public sealed class DesktopSession
         SaveStores();
     }
 
+    // A trim can take a frame's time: once due, it waits for a frame without a run under way (a menu, a result
+    // screen, the loading board), so it never lands in play.
+    private void TrimOnInterval(float dt)
+    {
+        _sinceTrim += dt;
+        if (_sinceTrim < NativeHeap.TrimIntervalSeconds || Rilo.Game.Flow.GameManager.Instance?.gameIsRunning == true) return;
+        _sinceTrim = 0f;
+        NativeHeap.Trim(World.Log);
+    }
+
     private void SaveStores()
     {
         _prefs.SaveIfDirty();
@@ -303,6 +317,7 @@ public sealed class DesktopSession
         }
         Raylib.EndDrawing();
         if (_frame == 1) _window.FirstGameFrameShown();
+        _window.RenderTargetsMade = _ui.RenderTargetsMade;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;

@@ -28,7 +28,8 @@ public static class HeadlessAutoplay
             return 2;
         }
         int seed = tape.Seed(LiveSeed);
-        var host = new HeadlessHost(seed: seed);
+        // Lines go to the console only: a run of thousands of levels must not keep them all.
+        var host = new HeadlessHost(seed: seed, keepLog: false);
         host.World.Log.AddSink(new WarningsToConsole());
         if (options.DataDir != null)
         {
@@ -47,7 +48,8 @@ public static class HeadlessAutoplay
         }
         var launch = tape.Launch(options.Launch(serviceFolder));
         tape.Prepare(host.World, seed, launch, tape.IsReplay ? null : options.Pilot);
-        GameContent.Install(host.World, launch);
+        if (options.BallGame) Rilo.Game.Content.BallGame.BallGameContent.Install(host.World, launch);
+        else GameContent.Install(host.World, launch);
 
         int levels = options.Levels > 0 ? options.Levels : 1;
         var session = tape.IsReplay ? tape.Observer() : new AutoplaySession(levels, ReportSections.Default(), options.Pilot);

@@ -19,8 +19,5 @@ public sealed partial class HostOptions
         public override string Title => "Other scenes";
 
         public override void Apply(ParseResult result, HostOptions into) => into.BallGame = result.GetValue(_ballGame);
-
-        public override string? Check(HostOptions options)
-            => options.BallGame && options.Autoplay ? "--ball-game has no autoplay pilot" : null;
     }
 }

@@ -35,6 +35,8 @@ public sealed class WindowSection : ReportSection
     private double _firstFrameSeconds = -1, _firstGameFrameSeconds = -1, _menuSeconds = -1;
     private BoardManager? _boards;
     private long _textRenders;
+    private double _sinceSample;
+    private readonly List<(double Minutes, double ResidentMB, double HeapMB)> _memory = new();
 
     /// <inheritdoc />
     public override string Name => "window";
@@ -44,6 +46,12 @@ public sealed class WindowSection : ReportSection
 
     /// <summary>The frame cap was off.</summary>
     public bool Uncapped { get; set; }
+
+    /// <summary>Render targets the UI made for its cached texts and pictures; the host sets it.</summary>
+    public int RenderTargetsMade { get; set; }
+
+    /// <summary>Real seconds between two samples of the process's memory.</summary>
+    public const double MemorySampleSeconds = 60;
 
     /// <summary>Seconds since the process started.</summary>
     public static double SinceProcessStart()
@@ -62,6 +70,7 @@ public sealed class WindowSection : ReportSection
     public void AddFrame(World world, float seconds, DrawStats stats, double simulationMs, double drawMs, int textsRendered)
     {
         WatchMenu();
+        SampleMemory(seconds);
         if (_menuFrame < 0 || _count - _menuFrame < WarmUpFrames || (_allocatedAtWarm >= 0 && _count - _framesAtWarm >= Capacity))
         {
             _count++;
@@ -86,6 +95,17 @@ public sealed class WindowSection : ReportSection
         _drawSum += stats.DrawCalls;
         _drawMax = System.Math.Max(_drawMax, stats.DrawCalls);
         _count++;
+    }
+
+    // Once a minute: resident memory and the managed heap, so a long run shows whether either creeps.
+    private void SampleMemory(float seconds)
+    {
+        _sinceSample += seconds;
+        if (_sinceSample < MemorySampleSeconds) return;
+        _sinceSample = 0;
+        using var self = Process.GetCurrentProcess();
+        double heap = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);
+        _memory.Add((System.Math.Round(SinceProcessStart() / 60.0, 2), System.Math.Round(self.WorkingSet64 / (1024.0 * 1024.0), 1), System.Math.Round(heap, 1)));
     }
 
     private void WatchMenu()
@@ -133,12 +153,27 @@ public sealed class WindowSection : ReportSection
         json.WriteNumber("max", _drawMax);
         json.WriteEndObject();
         json.WriteNumber("textRedraws", _textRenders);
+        json.WriteNumber("renderTargetsMade", RenderTargetsMade);
+        json.WriteStartObject("nativeHeapTrims");
+        json.WriteNumber("count", Rilo.Desktop.Device.NativeHeap.Trims);
+        json.WriteNumber("longestMs", System.Math.Round(Rilo.Desktop.Device.NativeHeap.LongestTrimMs, 2));
+        json.WriteEndObject();
         json.WriteNumber("bytesPerFrame", n <= 1 ? 0 : System.Math.Round((double)(_allocatedLast - _allocatedAtWarm) / (n - 1), 1));
         json.WriteNumber("firstFrameSeconds", System.Math.Round(_firstFrameSeconds, 3));
         json.WriteNumber("firstGameFrameSeconds", System.Math.Round(_firstGameFrameSeconds, 3));
         json.WriteNumber("mainMenuSeconds", System.Math.Round(_menuSeconds, 3));
         using (var self = Process.GetCurrentProcess())
             json.WriteNumber("peakResidentMB", System.Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+        json.WriteStartArray("memoryByMinute");
+        foreach (var (minutes, resident, heap) in _memory)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("minutes", minutes);
+            json.WriteNumber("residentMB", resident);
+            json.WriteNumber("heapMB", heap);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 

@@ -8,8 +8,8 @@ namespace Rilo.Desktop.Ui;
 /// <summary>
 /// Each UI text drawn once, with its shadow and outline, into a texture of its own and then shown as one quad
 /// until its text, style, colour or size changes; fades only change the quad's alpha. Sizes are rounded up to
-/// steps of about 9 % so a pulsing text is redrawn a few times per pulse, not every frame. Textures of texts not
-/// shown for a while are freed.
+/// steps of about 9 % so a pulsing text is redrawn a few times per pulse, not every frame. Textures come from a
+/// pool of standard sizes, and those of texts not shown for a while go back to it.
 /// </summary>
 public sealed class TextCache
 {
@@ -19,13 +19,18 @@ public sealed class TextCache
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _painter;
+    private readonly RenderTargetPool _pool;
     private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _stale = new();
     private int _frame;
     private bool _unavailable;
 
-    /// <summary>A cache drawing with a painter.</summary>
-    public TextCache(TextPainter painter) => _painter = painter;
+    /// <summary>A cache drawing with a painter into targets of a pool.</summary>
+    public TextCache(TextPainter painter, RenderTargetPool pool)
+    {
+        _painter = painter;
+        _pool = pool;
+    }
 
     /// <summary>Texts drawn into their textures this frame (for tests of the cache's behaviour and the report).</summary>
     public int RenderedThisFrame { get; private set; }
@@ -40,7 +45,7 @@ public sealed class TextCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(text);
         foreach (var text in _stale)
         {
-            _entries[text].Unload();
+            _entries[text].Release(_pool);
             _entries.Remove(text);
         }
         _stale.Clear();
@@ -87,10 +92,10 @@ public sealed class TextCache
         return true;
     }
 
-    /// <summary>Frees every texture.</summary>
+    /// <summary>Gives every texture back to the pool.</summary>
     public void Unload()
     {
-        foreach (var entry in _entries.Values) entry.Unload();
+        foreach (var entry in _entries.Values) entry.Release(_pool);
         _entries.Clear();
     }
 
@@ -120,16 +125,16 @@ public sealed class TextCache
         entry.Bounds = new Rectangle(x0, y0, w, h);
         if (entry.Target.Id == 0 || entry.Target.Texture.Width < w || entry.Target.Texture.Height < h)
         {
-            entry.Unload();
-            entry.Target = Raylib.LoadRenderTexture(System.Math.Max(w, entry.Target.Texture.Width), System.Math.Max(h, entry.Target.Texture.Height));
-            if (entry.Target.Id == 0 || entry.Target.Texture.Id == 0)
+            int wide = System.Math.Max(w, entry.Target.Texture.Width), high = System.Math.Max(h, entry.Target.Texture.Height);
+            entry.Release(_pool);
+            entry.Target = _pool.Rent(wide, high);
+            entry.Valid = entry.Target.Id != 0;
+            if (!entry.Valid)
             {
                 // No render targets on this driver: every text is drawn directly from now on.
                 _unavailable = true;
-                entry.Unload();
                 return;
             }
-            Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(entry.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -166,9 +171,9 @@ public sealed class TextCache
         public Rectangle Bounds;
         public RenderTexture2D Target;
 
-        public void Unload()
+        public void Release(RenderTargetPool pool)
         {
-            if (Target.Id != 0) Raylib.UnloadRenderTexture(Target);
+            pool.Return(Target);
             Target = default;
             Valid = false;
         }

@@ -20,8 +20,9 @@ public sealed class UiRenderer
 
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
+    private readonly RenderTargetPool _targets = new();
     private readonly TextCache _cache;
-    private readonly VectorSpriteCache _vectors = new();
+    private readonly VectorSpriteCache _vectors;
     private readonly IconPainter _icons;
     private readonly HashSet<string> _unknownSprites = new();
     private LoadedFont _font;
@@ -35,11 +36,15 @@ public sealed class UiRenderer
     public UiRenderer()
     {
         _icons = new IconPainter(_text);
-        _cache = new TextCache(_text);
+        _cache = new TextCache(_text, _targets);
+        _vectors = new VectorSpriteCache(_targets);
     }
 
     /// <summary>Texts drawn anew into their cached textures this frame.</summary>
     public int TextsRendered => _cache.RenderedThisFrame;
+
+    /// <summary>Render targets made for cached texts and pictures since start (the rest were reused).</summary>
+    public int RenderTargetsMade => _targets.Made;
 
     /// <summary>Draw texts through their cached textures (on by default); off draws every copy of every line each frame.</summary>
     public bool CacheTexts { get; set; } = true;
@@ -109,6 +114,7 @@ public sealed class UiRenderer
     {
         _cache.Unload();
         _vectors.Unload();
+        _targets.Unload();
         if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
         _font = default;
     }

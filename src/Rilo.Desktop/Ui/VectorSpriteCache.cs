@@ -6,19 +6,25 @@ using Color = Rilo.Platform.Math.Color;
 namespace Rilo.Desktop.Ui;
 
 /// <summary>
-/// Each vector sprite drawn once per pixel size into a texture of its own, in its own colours, and then shown as one
-/// tinted quad: a page of car pictures costs a quad per car instead of dozens of shapes. Textures not shown for a
-/// while are freed.
+/// Each vector sprite drawn once per size step into a texture of its own, in its own colours, and then shown as one
+/// tinted quad: a page of car pictures costs a quad per car instead of dozens of shapes. Sizes are rounded up to
+/// steps of about 9 %, so a picture that grows or shrinks is drawn a few times, not once per frame. Textures come
+/// from a pool of standard sizes, and those of sprites not shown for a while go back to it.
 /// </summary>
 public sealed class VectorSpriteCache
 {
     private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 2048;
+    private const int StepsPerOctave = 8;
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new();
     private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new();
+    private readonly RenderTargetPool _pool;
     private int _frame;
+
+    /// <summary>A cache drawing into targets of a pool.</summary>
+    public VectorSpriteCache(RenderTargetPool pool) => _pool = pool;
 
     /// <summary>Starts a frame: frees the textures of sprites not shown for a while. Call before any <see cref="Prepare"/>.</summary>
     public void BeginFrame()
@@ -29,7 +35,7 @@ public sealed class VectorSpriteCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale)
         {
-            Raylib.UnloadRenderTexture(_entries[key].Target);
+            _pool.Return(_entries[key].Target);
             _entries.Remove(key);
         }
         _stale.Clear();
@@ -44,8 +50,8 @@ public sealed class VectorSpriteCache
             entry.LastUsed = _frame;
             return;
         }
-        entry = new Entry { LastUsed = _frame, Target = Raylib.LoadRenderTexture(key.W, key.H) };
-        Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Bilinear);
+        entry = new Entry { LastUsed = _frame, Target = _pool.Rent(key.W, key.H) };
+        if (entry.Target.Id == 0) return;
         Raylib.BeginTextureMode(entry.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Colour blends as usual; alpha accumulates, so the texture holds premultiplied colour.
@@ -60,9 +66,10 @@ public sealed class VectorSpriteCache
     /// <summary>Draws a prepared sprite into the box, tinted; false when it has no texture (draw its shapes then).</summary>
     public bool Draw(VectorSprite sprite, Rectangle box, Color tint)
     {
-        if (!_entries.TryGetValue(Key(sprite, new Vector2(box.Width, box.Height)), out var entry) || entry.LastUsed != _frame) return false;
+        var key = Key(sprite, new Vector2(box.Width, box.Height));
+        if (!_entries.TryGetValue(key, out var entry) || entry.LastUsed != _frame) return false;
         var texture = entry.Target.Texture;
-        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        var source = new Rectangle(0f, texture.Height - key.H, key.W, -key.H);
         float a = Math.Clamp(tint.A, 0f, 1f);
         var color = new Raylib_cs.Color(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -71,15 +78,21 @@ public sealed class VectorSpriteCache
         return true;
     }
 
-    /// <summary>Frees every texture.</summary>
+    /// <summary>Gives every texture back to the pool.</summary>
     public void Unload()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Target);
+        foreach (var entry in _entries.Values) _pool.Return(entry.Target);
         _entries.Clear();
     }
 
+    // The size scaled up to the next step of its longer side, so both sides keep their ratio.
     private static (VectorSprite Sprite, int W, int H) Key(VectorSprite sprite, Vector2 size)
-        => (sprite, Math.Clamp((int)MathF.Ceiling(size.X - 0.01f), 1, MaxTextureSide), Math.Clamp((int)MathF.Ceiling(size.Y - 0.01f), 1, MaxTextureSide));
+    {
+        float longer = MathF.Max(1f, MathF.Max(size.X, size.Y));
+        float stepped = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(longer) * StepsPerOctave - 1e-3f) / StepsPerOctave);
+        float f = stepped / longer;
+        return (sprite, Math.Clamp((int)MathF.Ceiling(size.X * f - 0.01f), 1, MaxTextureSide), Math.Clamp((int)MathF.Ceiling(size.Y * f - 0.01f), 1, MaxTextureSide));
+    }
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 

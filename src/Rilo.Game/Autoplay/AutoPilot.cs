@@ -23,12 +23,17 @@ public sealed class AutoPilot
     private int _holdLeft;
     private int _releaseLeft;
     private float _readySince = -1f;
+    private bool _continueTried;
+    private readonly BallAim _ball = new();
 
     /// <summary>A pilot that plays as the settings say.</summary>
     public AutoPilot(PilotSettings settings)
     {
         Settings = settings;
         _aim = settings.IsHuman ? new HumanAim(settings) : new ExactAim(settings);
+        // The bonus video comes before the shop: a player takes the coins first.
+        int shop = Helpers.FindIndex(static h => h is Helpers.ShopVisitor);
+        Helpers.Insert(shop < 0 ? Helpers.Count : shop, new Helpers.DoubleCoinsTaker(settings));
     }
 
     /// <summary>The settings the pilot plays with.</summary>
@@ -55,6 +60,12 @@ public sealed class AutoPilot
     /// <summary>Decides this frame's pointer from the state the last frame left.</summary>
     public void Decide(World world)
     {
+        if (BallAim.Applies(world))
+        {
+            Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);
+            Down = _ball.Decide(world);
+            return;
+        }
         var game = GameManager.Instance;
         var boards = BoardManager.Instance;
         var levels = LevelManager.Instance;
@@ -82,13 +93,20 @@ public sealed class AutoPilot
             Tap();
             return;
         }
+        if (!game.gameOver) _continueTried = false;
         if (PressThroughScreens && boards.CurrentBoardIs(Board.continueGamePopup) && game.gameOver)
         {
             var popup = ContinueGameController.Instance;
-            // Continue while the popup offers it; once it no longer does, restart as the player must.
+            // One video per crash while the popup offers it: after a failed or cancelled one, or once the offer is
+            // gone, restart as the player must.
             bool offered = popup?.continueButton != null && popup.continueButton.GameObject.ActiveInHierarchy;
-            var button = Settings.Continues && offered ? popup!.continueButton : popup?.noThanxButton;
-            if (ScreenPresser.TryFind(world, button, out var at)) TapAt(at);
+            bool watch = Settings.Continues && offered && !_continueTried;
+            var button = watch ? popup!.continueButton : popup?.noThanxButton;
+            if (ScreenPresser.TryFind(world, button, out var at))
+            {
+                _continueTried |= watch;
+                TapAt(at);
+            }
             return;
         }
         if (PressThroughScreens && PilotScreens.TryDismiss(world, boards, out var away))

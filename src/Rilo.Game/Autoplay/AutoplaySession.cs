@@ -54,8 +54,11 @@ public sealed class AutoplaySession
     /// <summary>Attempts given up because they ran past <see cref="AttemptSeconds"/>.</summary>
     public int GivenUp { get; private set; }
 
-    /// <summary>The finished attempts.</summary>
+    /// <summary>The ended attempts, the one the session stopped in (<see cref="LevelRecord.Unfinished"/>) last.</summary>
     public IReadOnlyList<LevelRecord> Records => _recorder.Finished;
+
+    /// <summary>Attempts played to their end: won, lost or given up.</summary>
+    public int Played => _recorder.Finished.Count(r => !r.Unfinished);
 
     /// <summary>The report sections of this session.</summary>
     public IReadOnlyList<ReportSection> Sections => _recorder.Sections;
@@ -71,7 +74,9 @@ public sealed class AutoplaySession
     {
         if (StopReason != null) return;
         StopReason = reason;
-        if (_recorder.Current != null) _recorder.Abandon("stopped: " + reason);
+        if (_recorder.Current is not { } attempt) return;
+        attempt.Unfinished = true;
+        _recorder.Abandon("stopped: " + reason);
     }
 
     /// <summary>Follows the coming frame without playing it: for a replay or a person's own play.</summary>

@@ -30,5 +30,9 @@ public sealed class ExactAim(PilotSettings settings) : IPilotAim
     }
 
     /// <inheritdoc />
-    public void Reset() { }
+    public void Reset()
+    {
+        _trains.Forget();
+        _launch.Forget();
+    }
 }

@@ -58,7 +58,12 @@ public sealed class HumanAim : IPilotAim
     }
 
     /// <inheritdoc />
-    public void Reset() => _tapIn = -1;
+    public void Reset()
+    {
+        _tapIn = -1;
+        _trains.Forget();
+        _launch.Forget();
+    }
 
     private float Gaussian()
     {

@@ -12,6 +12,6 @@ public interface IPilotAim
     /// <summary>True to send the car at the head of the queue to place on the coming frame.</summary>
     bool ShouldTap(World world, CarsCannon cannon, Brisko.Platform platform, Car car, Transform place);
 
-    /// <summary>Forgets any plan: the launcher stopped taking taps.</summary>
+    /// <summary>Forgets any plan and lets go of the level's objects: the launcher stopped taking taps.</summary>
     void Reset();
 }

@@ -30,6 +30,9 @@ public sealed class PilotSettings
     /// <summary>After a crash, watch the video to continue instead of restarting the level (the human-like pilot's default).</summary>
     public bool? ContinueAfterCrash { get; init; }
 
+    /// <summary>Share of wins, from 0 to 1, on which the pilot watches the result screen's video for the coin bonus; drawn from <see cref="Seed"/>.</summary>
+    public float DoubleCoinsShare { get; init; } = 0.5f;
+
     /// <summary>Whether this pilot continues after a crash.</summary>
     public bool Continues => ContinueAfterCrash ?? IsHuman;
 

@@ -18,13 +18,16 @@ public sealed class HeadlessHost
     private bool _back;
     private Vector2 _position;
 
-    /// <summary>Creates a host with a new world of the given screen size; the log is kept in <see cref="Log"/>.</summary>
-    public HeadlessHost(Core.Services? services = null, int width = 540, int height = 960, int seed = 1)
+    /// <summary>
+    /// Creates a host with a new world of the given screen size; the log is kept in <see cref="Log"/> unless
+    /// keepLog is false (a long headless run, which would otherwise hold every line it ever wrote).
+    /// </summary>
+    public HeadlessHost(Core.Services? services = null, int width = 540, int height = 960, int seed = 1, bool keepLog = true)
     {
         World = new World(services, seed);
         World.Screen.Width = width;
         World.Screen.Height = height;
-        World.Log.AddSink(Log);
+        if (keepLog) World.Log.AddSink(Log);
     }
 
     /// <summary>The world being run.</summary>

@@ -14,14 +14,14 @@ public sealed class RecordingLocalNotifications : ILocalNotifications
     /// <inheritdoc />
     public void Schedule(string id, string title, string text, DateTimeOffset fireAt)
     {
-        Calls.Add("Schedule " + id + " " + fireAt.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        Simulation.RecentLines.Add(Calls, "Schedule " + id + " " + fireAt.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
         _scheduled[id] = new ScheduledNotification(id, title, text, fireAt);
     }
 
     /// <inheritdoc />
     public void Cancel(string id)
     {
-        Calls.Add("Cancel " + id);
+        Simulation.RecentLines.Add(Calls, "Cancel " + id);
         _scheduled.Remove(id);
     }
 }

@@ -3,9 +3,9 @@ namespace Rilo.Platform.Simulation;
 /// <summary>Keeps the event lines in memory, for tests and runs without a data folder.</summary>
 public sealed class MemoryEventLineOutput : IEventLineOutput
 {
-    /// <summary>The lines written so far.</summary>
+    /// <summary>The lines written so far (the latest few thousand).</summary>
     public List<string> Lines { get; } = new();
 
     /// <inheritdoc />
-    public void WriteLine(string line) => Lines.Add(line);
+    public void WriteLine(string line) => RecentLines.Add(Lines, line);
 }

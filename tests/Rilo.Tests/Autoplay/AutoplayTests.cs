@@ -91,6 +91,43 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void A_session_stopped_during_an_attempt_reports_it_unfinished_not_lost()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, new LaunchSettings());
+        var session = new AutoplaySession(3);
+        int shotsAfterFirst = -1;
+        for (int i = 0; i < 60 * 60; i++)
+        {
+            session.BeforeFrame(host.World);
+            host.World.Tick(host.FrameTime);
+            session.AfterFrame(host.World, 0.1);
+            int shots = Rilo.Game.Parking.CarsCannon.Instance?.shotsFired ?? 0;
+            if (session.Records.Count == 1 && shotsAfterFirst < 0) shotsAfterFirst = shots;
+            if (shotsAfterFirst >= 0 && shots > shotsAfterFirst + 1) break;
+        }
+        Assert.True(session.Records.Count == 1 && session.Records[0].Won, "the first level was not won in a minute of game time");
+        session.Stop("--frames 5000 ran out");
+
+        Assert.True(session.IsFinished);
+        Assert.Equal(1, session.Played);
+        var cut = session.Records[^1];
+        Assert.True(cut.Unfinished && !cut.Won && !cut.GaveUp && cut.Level == 1, $"level {cut.Level}, won {cut.Won}");
+        Assert.True(cut.CarsSent >= 2, $"{cut.CarsSent} cars: the cars sent before the stop are counted");
+        Assert.Equal("stopped: --frames 5000 ran out", cut.Note);
+        string seconds = cut.GameSeconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"level 2: unfinished, {cut.CarsSent} cars, 0 crashes, 0 continues, {seconds} s, stopped: --frames 5000 ran out",
+            Rilo.Desktop.Hosting.AutoplayOutput.Line(cut));
+
+        using var report = JsonDocument.Parse(session.ReportJson());
+        var summary = report.RootElement.GetProperty("summary");
+        Assert.Equal((1, 1, 0, 1), (summary.GetProperty("played").GetInt32(), summary.GetProperty("won").GetInt32(),
+            summary.GetProperty("lost").GetInt32(), summary.GetProperty("unfinished").GetInt32()));
+        Assert.True(report.RootElement.GetProperty("attempts")[1].GetProperty("unfinished").GetBoolean());
+        Assert.Equal(new[] { 0 }, report.RootElement.GetProperty("perLevel").EnumerateArray().Select(l => l.GetProperty("level").GetInt32()));
+    }
+
+    [Fact]
     public void A_level_without_a_clear_window_is_reported_unwinnable_and_the_next_level_follows()
     {
         var host = new HeadlessHost();

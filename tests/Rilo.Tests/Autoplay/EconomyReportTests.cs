@@ -42,5 +42,14 @@ public class EconomyReportTests
         Assert.Equal(start + earned - spent, root.GetProperty("coins").GetInt32());
         Assert.Equal(CurrencyManager.Instance!.coinsValue, root.GetProperty("coins").GetInt32());
         Assert.Equal(1, economy.GetProperty("carsUnlocked").GetInt32());
+
+        // Each level's coins are the sum of its attempts' coins, the result screen's and the shop's included.
+        foreach (var level in root.GetProperty("perLevel").EnumerateArray())
+        {
+            int n = level.GetProperty("level").GetInt32();
+            int ofAttempts = root.GetProperty("attempts").EnumerateArray().Where(a => a.GetProperty("level").GetInt32() == n).Sum(a => a.GetProperty("coinsEarned").GetInt32());
+            Assert.Equal(ofAttempts, level.GetProperty("coinsEarned").GetInt32());
+        }
+        Assert.Equal(earned, root.GetProperty("perLevel").EnumerateArray().Sum(l => l.GetProperty("coinsEarned").GetInt32()));
     }
 }

@@ -19,7 +19,8 @@ public class ScreensReportTests
         // first); the coins pay for one page-0 lottery.
         DailyBonusShown.Today(host.World);
         GameContent.Install(host.World, new LaunchSettings { Level = 3, Coins = start });
-        var session = new AutoplaySession(2);
+        // The pilot leaves the result screen's bonus video, so the coins earned besides the road's are the shop video's.
+        var session = new AutoplaySession(2, Rilo.Game.Autoplay.Report.ReportSections.Default(), new PilotSettings { DoubleCoinsShare = 0f });
         for (int i = 0; i < 60 * 240 && !session.IsFinished; i++)
         {
             session.BeforeFrame(host.World);

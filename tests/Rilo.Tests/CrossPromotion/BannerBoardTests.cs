@@ -1,6 +1,7 @@
 using Rilo.Game.Flow;
 using Rilo.Game.Sdk;
 using Rilo.Game.Services;
+using Rilo.Platform.Services.Simulated;
 using Rilo.Tests.Flow;
 
 namespace Rilo.Tests.CrossPromotion;
@@ -53,5 +54,18 @@ public class BannerBoardTests
         game.Host.RunSeconds(0.5f);
         Assert.False(BannerController.BannerIsShown);
         Assert.False(banner.BGImageAnim.show);
+    }
+
+    [Fact]
+    public void A_refresh_on_a_listed_board_keeps_the_banner_on_screen_in_the_same_frame()
+    {
+        var (game, banner) = Menu(3);
+        var strip = game.Host.World.FindFirst<SimulatedBanner>()!;
+        Assert.True(strip.IsShown);
+        banner.RefreshBanner();
+        Assert.True(strip.IsShown);
+        game.Host.RunSeconds(0.1f);
+        Assert.True(strip.IsShown && BannerController.BannerIsShown);
+        Assert.True(banner.BGImageAnim!.show);
     }
 }

@@ -1,7 +1,9 @@
+using Rilo.Game.Content;
 using Rilo.Game.Sdk;
 using Rilo.Game.Sdk.Messaging;
 using Rilo.Game.Sdk.StandIns;
 using Rilo.Game.UI;
+using Rilo.Platform.Hosting;
 using Rilo.Tests.Flow;
 
 namespace Rilo.Tests.Messaging;
@@ -104,5 +106,20 @@ public class MessagingTests
         Assert.True(toast.IsShowing);
         Assert.Equal(ribbon, toast.ribbon!.Value);
         Assert.StartsWith("Simulated message", toast.title!.Value);
+    }
+
+    [Theory]
+    [InlineData(MessageInjector.Push, "SIMULATED PUSH MESSAGE")]
+    [InlineData(MessageInjector.InApp, "SIMULATED IN-APP MESSAGE")]
+    public void A_message_asked_for_at_launch_is_sent_once_the_sdk_is_up(string action, string ribbon)
+    {
+        var host = new HeadlessHost();
+        DailyBonusShown.Today(host.World);
+        host.AllowError(Brisko.TrainSlots.DroppedTrainLine);
+        GameContent.Install(host.World, new LaunchSettings { ServiceModes = new Dictionary<string, string> { [MessageInjector.StandInName] = action } });
+        NotificationToast? toast = null;
+        Assert.True(host.RunUntil(() => (toast ??= host.World.FindFirst<NotificationToast>()) is { IsShowing: true }, 15f), "no message shown");
+        Assert.Equal(ribbon, toast!.ribbon!.Value);
+        Assert.Equal(MessageInjector.Idle, host.World.Services.StandIns.Find(MessageInjector.StandInName)!.Mode);
     }
 }

@@ -7,6 +7,7 @@ using Rilo.Game.Rewards.Fever;
 using Rilo.Game.Services;
 using Rilo.Platform.Services;
 using Rilo.Platform.Services.Simulated;
+using Rilo.Platform.UI;
 using Rilo.Tests.Flow;
 
 namespace Rilo.Tests.Plugins;
@@ -93,6 +94,43 @@ public class BubbleTests
         Assert.True(f.Bubble.CoinRushOn);
         Assert.All(coins.usedForCoin, Assert.True);
         Assert.True(free > 0);
+    }
+
+    [Fact]
+    public void The_shown_bubble_drifts_about_its_rest_place_on_screen()
+    {
+        var f = new Fixture(1).Running();
+        var rect = f.Bubble.bubbleButtonTrans!;
+        var drift = rect.GetComponent<BubbleAnim>()!;
+        var rest = new System.Numerics.Vector2(drift.startPos.X, drift.startPos.Y);
+        float farthest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            f.Game.Host.RunSeconds(0.1f);
+            farthest = MathF.Max(farthest, System.Numerics.Vector2.Distance(rect.AnchoredPosition, rest));
+        }
+        Assert.InRange(farthest, 0.5f, drift.maxDeltaPos * MathF.Sqrt(2f) + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_granted_coin_rush_sweeps_its_coins_across_the_middle_and_off_the_right_edge(int level, bool sweeps)
+    {
+        var f = new Fixture(level).Running();
+        var sweep = BonusEffectController.Instance!;
+        Assert.All(sweep.childs, c => Assert.True(c.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X <= -2000f));
+        f.TapBubble();
+        bool crossed = false;
+        f.Game.Host.RunUntil(() =>
+        {
+            crossed |= sweep.IsRunning && sweep.childs.All(c => MathF.Abs(c.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X) < 100f);
+            return f.Bubble.powerupEnabled && !sweep.IsRunning && (crossed || !sweeps);
+        }, 12f);
+        Assert.True(f.Bubble.powerupEnabled);
+        Assert.Equal(sweeps, crossed);
+        float end = sweeps ? 2000f : -2000f;
+        Assert.All(sweep.childs, c => Assert.Equal(end, c.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X, 1f));
     }
 
     [Theory]

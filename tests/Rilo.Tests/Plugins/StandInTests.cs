@@ -103,6 +103,27 @@ public class StandInTests
         Assert.Equal(0, answers);
     }
 
+    [Fact]
+    public void A_hidden_banner_displays_again_at_once_and_a_destroyed_one_loads_anew()
+    {
+        var (host, banner) = Make<SimulatedBanner>(StandInMode.Fill);
+        int answers = 0;
+        banner.Finished += _ => answers++;
+        banner.Show();
+        host.RunSeconds(1f);
+        banner.Hide();
+        banner.Display();
+        Assert.True(banner.IsShown);
+        Assert.Equal(1, answers);
+
+        banner.Destroy();
+        banner.Display();
+        Assert.False(banner.IsShown);
+        host.RunSeconds(1f);
+        Assert.True(banner.IsShown);
+        Assert.Equal(2, answers);
+    }
+
     [Theory]
     [InlineData(StandInMode.NoFill, PurchaseOutcome.Unavailable)]
     [InlineData(StandInMode.Offline, PurchaseOutcome.Unavailable)]

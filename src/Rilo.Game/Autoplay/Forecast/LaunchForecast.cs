@@ -143,10 +143,16 @@ public sealed class LaunchForecast
         return false;
     }
 
-    private void CollectAims(Brisko.Platform platform)
+    /// <summary>Lets go of the level's aim places, so an unloaded level is not kept alive by the last forecast.</summary>
+    public void Forget()
     {
         _aimColliders.Clear();
         _aims.Clear();
+    }
+
+    private void CollectAims(Brisko.Platform platform)
+    {
+        Forget();
         var root = platform.Transform.Parent ?? platform.Transform;
         root.GameObject.GetComponentsInChildren(_aims);
         foreach (var a in _aims)

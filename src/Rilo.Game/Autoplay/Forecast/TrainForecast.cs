@@ -40,14 +40,19 @@ public sealed class TrainForecast
     /// <summary>Frames of the last forecast that depend on no guessed wait.</summary>
     public int ExactFrames { get; private set; }
 
-    /// <summary>Takes the current state of the platform's running, dangerous trains.</summary>
-    public void Capture(Brisko.Platform platform)
+    /// <summary>Lets go of the pieces followed: a stale collider would keep an unloaded level alive.</summary>
+    public void Forget()
     {
-        // Entries past the count stay empty: a stale collider would keep an unloaded level alive.
         Array.Clear(_pieces, 0, _piecesUsed);
         _piecesUsed = 0;
         _trainCount = 0;
         _pieceCount = 0;
+    }
+
+    /// <summary>Takes the current state of the platform's running, dangerous trains.</summary>
+    public void Capture(Brisko.Platform platform)
+    {
+        Forget();
         foreach (var train in platform.trains1)
         {
             if (train == null || !train.enabledTrain || !train.IsActiveAndEnabled || train.trans == null) continue;

@@ -38,7 +38,10 @@ public sealed class EconomySection : ReportSection
     public List<int> CarsUnlocked { get; } = new();
 
     /// <summary>What one attempt earned, spent and unlocked.</summary>
-    public Entry? Of(LevelRecord record) => _byAttempt.GetValueOrDefault(record.Index);
+    public Entry? Of(LevelRecord record) => Of(record.Index);
+
+    /// <summary>What the attempt with this number in the session earned, spent and unlocked.</summary>
+    public Entry? Of(int attemptIndex) => _byAttempt.GetValueOrDefault(attemptIndex);
 
     /// <inheritdoc />
     public override void AttemptStarted(LevelRecord record, World world)

@@ -18,6 +18,9 @@ public sealed class LevelRecord
     /// <summary>True when the pilot gave the attempt up at its bound in game time; <see cref="Note"/> says why.</summary>
     public bool GaveUp { get; set; }
 
+    /// <summary>True when the session stopped while the attempt was under way; <see cref="Note"/> says why.</summary>
+    public bool Unfinished { get; set; }
+
     /// <summary>Cars launched in the attempt.</summary>
     public int CarsSent { get; set; }
 

@@ -3,8 +3,12 @@ using Rilo.Platform.Core;
 
 namespace Rilo.Game.Autoplay.Report;
 
-/// <summary>The attempts folded by level: how many tries each level took and what they cost, in level order.</summary>
-public sealed class PerLevelSection : ReportSection
+/// <summary>
+/// The attempts folded by level: how many tries each level took and what they cost, in level order. With the
+/// economy section it also sums every coin the level's attempts earned, and with counting sections (bubbles,
+/// videos) their counts over the level's attempts.
+/// </summary>
+public sealed class PerLevelSection(EconomySection? economy = null, IReadOnlyList<Monetisation.CountingSection>? counted = null) : ReportSection
 {
     private readonly SortedDictionary<int, Totals> _levels = new();
 
@@ -20,13 +24,17 @@ public sealed class PerLevelSection : ReportSection
     /// <inheritdoc />
     public override void AttemptEnded(LevelRecord record, World world)
     {
+        // A run cut short says nothing about how hard its level is.
+        if (record.Unfinished) return;
         if (!_levels.TryGetValue(record.Level, out var t)) _levels[record.Level] = t = new Totals { Level = record.Level };
         t.Attempts++;
         if (record.Won) t.Won = true;
         t.Crashes += record.Crashes;
         t.Continues += record.Continues;
         t.CarsSent += record.CarsSent;
-        t.CoinsEarned += record.CoinsEarned;
+        t.RoadCoins += record.CoinsEarned;
+        t.AttemptIndexes.Add(record.Index);
+        t.Records.Add(record);
         t.NearMisses += record.NearMisses;
         t.GameSeconds += record.GameSeconds;
     }
@@ -45,12 +53,23 @@ public sealed class PerLevelSection : ReportSection
             json.WriteNumber("continues", t.Continues);
             json.WriteNumber("carsSent", t.CarsSent);
             json.WriteNumber("crashRate", System.Math.Round(t.CrashRate, 4));
-            json.WriteNumber("roadCoins", t.CoinsEarned);
+            json.WriteNumber("roadCoins", t.RoadCoins);
+            if (economy != null) json.WriteNumber("coinsEarned", CoinsEarned(t));
             json.WriteNumber("nearMisses", t.NearMisses);
             json.WriteNumber("gameSeconds", PlayReport.Seconds(t.GameSeconds));
+            if (counted != null)
+                foreach (var section in counted) section.WriteSum(t.Records, json);
             json.WriteEndObject();
         }
         json.WriteEndArray();
+    }
+
+    // Read when the report is written: an attempt's coins are complete only once the next attempt has begun.
+    private int CoinsEarned(Totals t)
+    {
+        int sum = 0;
+        foreach (int index in t.AttemptIndexes) sum += economy!.Of(index)?.Earned ?? 0;
+        return sum;
     }
 
     /// <summary>What all attempts at one level added up to.</summary>
@@ -75,7 +94,13 @@ public sealed class PerLevelSection : ReportSection
         public int CarsSent { get; set; }
 
         /// <summary>Road coins picked up over all attempts.</summary>
-        public int CoinsEarned { get; set; }
+        public int RoadCoins { get; set; }
+
+        /// <summary>The session's numbers of the level's attempts.</summary>
+        public List<int> AttemptIndexes { get; } = new();
+
+        /// <summary>The level's attempts.</summary>
+        public List<LevelRecord> Records { get; } = new();
 
         /// <summary>Near misses over all attempts.</summary>
         public int NearMisses { get; set; }

@@ -16,6 +16,7 @@ public sealed class PilotSection(PilotSettings? settings) : ReportSection
     {
         json.WriteStartObject();
         json.WriteString("kind", settings?.Kind ?? "none");
+        if (settings != null) json.WriteNumber("doubleCoinsShare", System.Math.Round(settings.DoubleCoinsShare, 3));
         if (settings is { IsHuman: true })
         {
             json.WriteNumber("seed", settings.Seed);

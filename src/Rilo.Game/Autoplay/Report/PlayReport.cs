@@ -13,7 +13,7 @@ public static class PlayReport
     public const string Format = "rilo-autoplay-report";
 
     /// <summary>The report format's version, written as "version".</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The report as JSON text; without measured sections it is the same for every run of the same inputs.</summary>
     public static string ToJson(IReadOnlyList<LevelRecord> records, IReadOnlyList<ReportSection> sections, bool includeMeasured = true,
@@ -57,6 +57,7 @@ public static class PlayReport
         json.WriteBoolean("won", r.Won);
         if (r.Note != null) json.WriteString("note", r.Note);
         if (r.GaveUp) json.WriteBoolean("gaveUp", true);
+        if (r.Unfinished) json.WriteBoolean("unfinished", true);
         json.WriteNumber("carsSent", r.CarsSent);
         json.WriteNumber("crashes", r.Crashes);
         json.WriteNumber("continues", r.Continues);
@@ -69,11 +70,13 @@ public static class PlayReport
     private static void WriteSummary(IReadOnlyList<LevelRecord> records, string? stopReason, Utf8JsonWriter json)
     {
         int won = records.Count(r => r.Won);
+        int unfinished = records.Count(r => r.Unfinished);
         json.WriteStartObject("summary");
-        json.WriteNumber("played", records.Count);
+        json.WriteNumber("played", records.Count - unfinished);
         json.WriteNumber("won", won);
         json.WriteNumber("wonWithoutContinues", records.Count(r => r.Won && r.Continues == 0));
-        json.WriteNumber("lost", records.Count - won);
+        json.WriteNumber("lost", records.Count - won - unfinished);
+        if (unfinished > 0) json.WriteNumber("unfinished", unfinished);
         json.WriteNumber("crashes", records.Sum(r => r.Crashes));
         json.WriteNumber("gaveUp", records.Count(r => r.GaveUp));
         if (stopReason != null) json.WriteString("stopped", stopReason);

@@ -7,17 +7,21 @@ public static class ReportSections
     public static List<ReportSection> Default()
     {
         var economy = new EconomySection();
+        var bubbles = new Monetisation.BubblesSection();
+        var videos = new Monetisation.VideosSection();
+        var interstitials = new Monetisation.InterstitialsSection();
+        var dailyBonus = new Monetisation.DailyBonusSection();
         return new List<ReportSection>
         {
-            new PerLevelSection(),
+            new PerLevelSection(economy, new Monetisation.CountingSection[] { bubbles, videos, interstitials, dailyBonus }),
             economy,
             new CoinsSection(economy),
             new FrameTimesSection(),
             new MemorySection(),
-            new Monetisation.BubblesSection(),
-            new Monetisation.VideosSection(),
-            new Monetisation.InterstitialsSection(),
-            new Monetisation.DailyBonusSection(),
+            bubbles,
+            videos,
+            interstitials,
+            dailyBonus,
             new ScreensSection(),
             new SdkSection(),
             new Engagement.EngagementSection(),

@@ -27,6 +27,7 @@ public static class BubbleBuilder
         hit.OnClick += () => BubbleController.Instance?.BubbleButtonDown();
         controller.bubbleButtonTrans = bubble;
         controller.button = hit.GameObject;
+        CoinRushSweep.Build(board, controller);
         return controller;
     }
 

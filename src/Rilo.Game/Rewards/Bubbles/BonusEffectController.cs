@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.UI;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Rewards.Bubbles;
@@ -41,10 +42,10 @@ public sealed class BonusEffectController : Behaviour
         {
             var c = Transform.GetChild(i);
             childs[i] = c;
-            var p = c.LocalPosition;
+            var p = LocalPosition.Get(c);
             posL[i] = p with { X = -Offscreen };
             posR[i] = p with { X = Offscreen };
-            c.LocalPosition = posL[i];
+            LocalPosition.Set(c, posL[i]);
         }
     }
 
@@ -63,7 +64,7 @@ public sealed class BonusEffectController : Behaviour
         for (int i = 0; i < childs.Length; i++)
         {
             float f = i < anims.Length && anims[i] != null ? anims[i]!(MathF.Min(factor, 1f)) : MathF.Min(factor, 1f);
-            childs[i].LocalPosition = Vector3.Lerp(posL[i], posR[i], f);
+            LocalPosition.Set(childs[i], Vector3.Lerp(posL[i], posR[i], f));
         }
         if (factor > 1f) _running = false;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rilo.Game.UI;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
 
@@ -31,7 +32,7 @@ public sealed class BubbleAnim : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        startPos = Transform.LocalPosition;
+        startPos = LocalPosition.Get(Transform);
         PickTarget();
     }
 
@@ -40,7 +41,7 @@ public sealed class BubbleAnim : Behaviour
     {
         if (Time.Time > nextUpdateTargetPosTime) PickTarget();
         float step = speed * Time.DeltaTime;
-        Transform.LocalPosition = MathX.MoveTowards(Transform.LocalPosition, targetPos, step);
+        LocalPosition.Set(Transform, MathX.MoveTowards(LocalPosition.Get(Transform), targetPos, step));
         Transform.LocalRotation = MathX.RotateTowards(Transform.LocalRotation, targetRot, step);
     }
 

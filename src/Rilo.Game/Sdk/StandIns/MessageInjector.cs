@@ -8,9 +8,9 @@ using Rilo.Platform.Simulation;
 namespace Rilo.Game.Sdk.StandIns;
 
 /// <summary>
-/// Sends simulated messages from the services console: the stand-in "messages.inject" runs the action of the mode it
-/// is switched to (a push message, an in-app message, or launch extras of a tapped push for the next resume) and
-/// falls back to idle. Messages the services report are shown on the notification card.
+/// Sends simulated messages from the services console or a services file: the stand-in "messages.inject" runs the
+/// action of the mode it is switched to (a push message, an in-app message, or launch extras of a tapped push for the
+/// next resume) and falls back to idle. Messages the services report are shown on the notification card.
 /// </summary>
 public sealed class MessageInjector : Behaviour
 {

@@ -58,7 +58,7 @@ public sealed partial class SimulatedMediation
     {
         Calls.Record("display banner");
         _bannerWanted = true;
-        if (Banner is { IsShown: false } b) b.Show();
+        if (Banner is { IsShown: false } b) b.Display();
     }
 
     /// <inheritdoc />
@@ -74,7 +74,7 @@ public sealed partial class SimulatedMediation
     {
         Calls.Record("destroy banner");
         _bannerWanted = false;
-        Banner?.Hide();
+        Banner?.Destroy();
     }
 
     private SimulatedInterstitial? Hook(SimulatedInterstitial? s)

@@ -53,7 +53,7 @@ public sealed class SimulatedQuentaService : HttpMessageHandler
         if (method == "GET" && parts.Length == 5 && parts[0] == "api" && parts[1] == "videos") return List(parts[2]);
         if (method == "POST" && path == "/api/event")
         {
-            lock (Events) Events.Add(form.GetValueOrDefault("eventType", "") + " " + form.GetValueOrDefault("name", ""));
+            lock (Events) RecentLines.Add(Events, form.GetValueOrDefault("eventType", "") + " " + form.GetValueOrDefault("name", ""));
             return (HttpStatusCode.OK, "text/plain", Encoding.UTF8.GetBytes("ok"), null);
         }
         if (method == "GET" && parts.Length == 2 && parts[0] == "videos" && Find(parts[1]) is { } video) return (HttpStatusCode.OK, "application/octet-stream", Clip(video).Encode(), null);

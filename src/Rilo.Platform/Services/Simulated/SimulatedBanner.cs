@@ -4,14 +4,15 @@ namespace Rilo.Platform.Services.Simulated;
 
 /// <summary>
 /// The desktop's banner: a strip along the bottom of the window labelled as a simulated advertisement, shown a load
-/// latency after it was asked for. No fill, fail and offline leave the strip away.
+/// latency after it was asked for. No fill, fail and offline leave the strip away. A hidden banner stays loaded
+/// and comes back at once when displayed again, as a mediation service keeps its banner view.
 /// </summary>
 public sealed class SimulatedBanner : SimulatedService, IBannerService
 {
     /// <inheritdoc />
     protected override string ControlName => "ads.banner";
 
-    private bool _loading;
+    private bool _loading, _loaded;
     private int _request;
 
     /// <summary>The strip, active while the banner shows.</summary>
@@ -37,6 +38,29 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
     }
 
     /// <inheritdoc />
+    public void Display()
+    {
+        // A mode switched away from fill since the load drops the loaded banner, so the switch is seen at once.
+        if (!_loaded || _loading || !Fills)
+        {
+            _loaded = false;
+            Show();
+            return;
+        }
+        if (IsShown) return;
+        Record("Display");
+        IsShown = true;
+        strip?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    public void Destroy()
+    {
+        Hide();
+        _loaded = false;
+    }
+
+    /// <inheritdoc />
     public void Hide()
     {
         if (!IsShown && !_loading) return;
@@ -47,6 +71,8 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
         strip?.SetActive(false);
     }
 
+    private bool Fills => Online && Mode != StandInMode.NoFill && Mode != StandInMode.Fail;
+
     private void Answer(int request)
     {
         // A hide since the request dropped it.
@@ -54,7 +80,7 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
         _loading = false;
         var outcome = !Online || Mode == StandInMode.NoFill ? BannerOutcome.NoFill
             : Mode == StandInMode.Fail ? BannerOutcome.Failed : BannerOutcome.Shown;
-        IsShown = outcome == BannerOutcome.Shown;
+        IsShown = _loaded = outcome == BannerOutcome.Shown;
         strip?.SetActive(IsShown);
         Record(outcome.ToString());
         Finished?.Invoke(outcome);

@@ -47,7 +47,7 @@ public abstract class SimulatedService : Behaviour
     /// <summary>The network the service needs; null counts as reachable.</summary>
     public INetworkReachability? Network { get; set; }
 
-    /// <summary>Every call and answer in order, such as "Show GAME" or "NoFill GAME".</summary>
+    /// <summary>The calls and answers in order, such as "Show GAME" or "NoFill GAME" (the latest few thousand).</summary>
     public List<string> Calls { get; } = new();
 
     /// <summary>True when the network can be reached.</summary>
@@ -59,7 +59,7 @@ public abstract class SimulatedService : Behaviour
     /// <summary>Adds a line to <see cref="Calls"/>.</summary>
     protected void Record(string line)
     {
-        Calls.Add(line);
+        RecentLines.Add(Calls, line);
         Control.Record(line);
     }
 

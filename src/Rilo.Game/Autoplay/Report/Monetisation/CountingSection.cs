@@ -70,6 +70,19 @@ public abstract class CountingSection : ReportSection
     /// <inheritdoc />
     public override void Write(Utf8JsonWriter json) => WriteCounts(_total, json);
 
+    /// <summary>Writes the counts summed over some attempts (a level's), under the section's name.</summary>
+    public void WriteSum(IEnumerable<LevelRecord> records, Utf8JsonWriter json)
+    {
+        var sum = new int[_names.Length];
+        foreach (var record in records)
+        {
+            if (!_byAttempt.TryGetValue(record, out var counts)) continue;
+            for (int i = 0; i < sum.Length; i++) sum[i] += counts[i];
+        }
+        json.WritePropertyName(Name);
+        WriteCounts(sum, json);
+    }
+
     private void Close(LevelRecord record)
     {
         _byAttempt[record] = (int[])_live.Clone();
