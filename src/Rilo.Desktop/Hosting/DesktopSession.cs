@@ -50,6 +50,7 @@ public sealed class DesktopSession
     private string? _screenshotError;
     private readonly WindowSection _window;
     private double _simulationMs;
+    private Task<List<FontCandidate>>? _fonts;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
@@ -87,6 +88,8 @@ public sealed class DesktopSession
             return null;
         }
         session._tape = tape;
+        // Finding the font's file takes fc-match processes; they run while the window opens and the game is built.
+        session._fonts = FontLoader.FindAsync();
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
         // The window shows the start-up picture at once; loading the game and its renderers takes a good half
@@ -201,7 +204,7 @@ public sealed class DesktopSession
         _scene = new SceneRenderer();
         _ui = new UiRenderer();
         _scene.Load();
-        _ui.Load(_world.Log);
+        _ui.Load(_world.Log, _fonts);
         _scene.Font = _ui.Font;
 
         _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
@@ -294,8 +297,11 @@ public sealed class DesktopSession
 
         long drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
-        _ui!.Draw(World, World.Screen.Width, World.Screen.Height);
+        // A screen hidden by an opaque panel (a simulated video) skips the 3D scene under it.
+        bool covered = _ui!.Build(World, World.Screen.Width, World.Screen.Height);
+        if (covered) _scene!.DrawCovered();
+        else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _ui.Draw();
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
         _splash?.DrawOver(World, dt);
         if (_splash?.IsOver == true) _splash = null;

@@ -9,8 +9,17 @@ internal sealed class DrawBatch
 {
     private readonly Dictionary<(GpuMesh, uint, bool), InstanceGroup> _groupByKey = new();
     private readonly List<InstanceGroup> _groups = new();
-    private InstanceGroup? _shadows;
-    private InstanceData[] _runItems = new InstanceData[256];
+    // Opaque instances of every group in the order added, each with its group; sorted by group in Finish. One
+    // shared store sized for a busy frame, so a mesh first seen in play makes no storage of its own.
+    private InstanceData[] _opaqueItems = new InstanceData[4096];
+    private InstanceGroup[] _opaqueGroupOf = new InstanceGroup[4096];
+    private int _opaqueItemCount;
+    private InstanceData[] _shadowItems = new InstanceData[512];
+    private int _shadowCount;
+    private GpuMesh? _shadowMesh;
+    private uint _shadowTexture;
+    // Blended particle bursts reach about a thousand instances; room for them from the start.
+    private InstanceData[] _runItems = new InstanceData[2048];
     private int _runItemCount;
     private DrawCall[] _runs = new DrawCall[64];
     private long[] _runKeys = new long[64];
@@ -30,8 +39,9 @@ internal sealed class DrawBatch
 
     public void Begin()
     {
-        for (int i = 0; i < _groups.Count; i++) _groups[i].Clear();
-        _shadows?.Clear();
+        for (int i = 0; i < _groups.Count; i++) _groups[i].Count = 0;
+        _opaqueItemCount = 0;
+        _shadowCount = 0;
         _runItemCount = 0;
         _runCount = 0;
     }
@@ -45,14 +55,23 @@ internal sealed class DrawBatch
             _groupByKey.Add(key, group);
             _groups.Add(group);
         }
-        return ref group.Add();
+        if (_opaqueItemCount == _opaqueItems.Length)
+        {
+            Array.Resize(ref _opaqueItems, _opaqueItems.Length * 2);
+            Array.Resize(ref _opaqueGroupOf, _opaqueItems.Length);
+        }
+        group.Count++;
+        _opaqueGroupOf[_opaqueItemCount] = group;
+        return ref _opaqueItems[_opaqueItemCount++];
     }
 
     /// <summary>Adds a contact shadow; all shadows share one mesh and texture and draw together.</summary>
     public ref InstanceData AddShadow(GpuMesh plane, uint blob)
     {
-        _shadows ??= new InstanceGroup(plane, blob, false);
-        return ref _shadows.Add();
+        _shadowMesh = plane;
+        _shadowTexture = blob;
+        if (_shadowCount == _shadowItems.Length) Array.Resize(ref _shadowItems, _shadowItems.Length * 2);
+        return ref _shadowItems[_shadowCount++];
     }
 
     /// <summary>Starts a blended run; add its instances with <see cref="AddToRun"/> before starting another.</summary>
@@ -82,21 +101,29 @@ internal sealed class DrawBatch
     {
         buffer.Clear();
         _opaqueCount = 0;
+        // Each group's instances land together, in the order they were added: a counting sort by group.
+        int start = 0;
         for (int g = 0; g < _groups.Count; g++)
         {
             var group = _groups[g];
             if (group.Count == 0) continue;
-            int first = buffer.Count;
-            for (int i = 0; i < group.Count; i++) buffer.Add() = group[i];
-            Append(ref _opaque, ref _opaqueCount, new DrawCall { Mesh = group.Mesh, Texture = group.Texture, Mirrored = group.Mirrored, First = first, Count = group.Count });
+            group.Next = start;
+            Append(ref _opaque, ref _opaqueCount, new DrawCall { Mesh = group.Mesh, Texture = group.Texture, Mirrored = group.Mirrored, First = start, Count = group.Count });
+            start += group.Count;
+        }
+        buffer.Reserve(_opaqueItemCount);
+        for (int i = 0; i < _opaqueItemCount; i++)
+        {
+            var group = _opaqueGroupOf[i];
+            buffer[group.Next++] = _opaqueItems[i];
         }
 
         Shadows = default;
-        if (_shadows != null && _shadows.Count > 0)
+        if (_shadowCount > 0)
         {
             int first = buffer.Count;
-            for (int i = 0; i < _shadows.Count; i++) buffer.Add() = _shadows[i];
-            Shadows = new DrawCall { Mesh = _shadows.Mesh, Texture = _shadows.Texture, First = first, Count = _shadows.Count };
+            for (int i = 0; i < _shadowCount; i++) buffer.Add() = _shadowItems[i];
+            Shadows = new DrawCall { Mesh = _shadowMesh!, Texture = _shadowTexture, First = first, Count = _shadowCount };
         }
 
         _blendedCount = 0;

@@ -11,7 +11,8 @@ internal sealed unsafe class InstanceBuffer
     private const uint FirstLocation = 4;
     private const int Vec4Count = InstanceData.Size / 16;
 
-    private InstanceData[] _items = new InstanceData[1024];
+    // Room for the busiest frames of a level from the start, so that play does not grow it.
+    private InstanceData[] _items = new InstanceData[4096];
     private uint _vbo;
     private int _gpuCapacity;
 
@@ -35,6 +36,13 @@ internal sealed unsafe class InstanceBuffer
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         return ref _items[Count++];
+    }
+
+    /// <summary>Reserves space for a number of instances at once, to be filled through the indexer.</summary>
+    public void Reserve(int count)
+    {
+        if (Count + count > _items.Length) Array.Resize(ref _items, System.Math.Max(_items.Length * 2, Count + count));
+        Count += count;
     }
 
     public ref InstanceData this[int index] => ref _items[index];

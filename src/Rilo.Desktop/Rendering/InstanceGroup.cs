@@ -1,22 +1,15 @@
 namespace Rilo.Desktop.Rendering;
 
-/// <summary>The instances of one frame that share a mesh, texture and winding, collected before upload.</summary>
+/// <summary>The key of one opaque draw (a mesh, texture and winding) and how many instances it has this frame.</summary>
 internal sealed class InstanceGroup(GpuMesh mesh, uint texture, bool mirrored)
 {
-    private InstanceData[] _items = new InstanceData[64];
-
     public GpuMesh Mesh { get; } = mesh;
     public uint Texture { get; } = texture;
     public bool Mirrored { get; } = mirrored;
-    public int Count { get; private set; }
 
-    public ref InstanceData Add()
-    {
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        return ref _items[Count++];
-    }
+    /// <summary>Instances added this frame.</summary>
+    public int Count { get; set; }
 
-    public ref InstanceData this[int index] => ref _items[index];
-
-    public void Clear() => Count = 0;
+    /// <summary>Where the next of its instances goes in the buffer, while the frame's instances are sorted into it.</summary>
+    public int Next { get; set; }
 }

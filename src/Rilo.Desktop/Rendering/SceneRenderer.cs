@@ -18,13 +18,15 @@ public sealed unsafe class SceneRenderer
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    // Skid marks keep at most this many marks, a quad each.
+    private const int SkidQuads = 1024;
 
     private readonly MeshCache _meshes = new();
     private readonly TextureLibrary _textures = new();
     private readonly DrawBatch _batch = new();
     private readonly InstanceBuffer _instances = new();
     private readonly SceneShader _shader = new();
-    private readonly StripMesh _skids = new();
+    private readonly StripMesh _skids = new(SkidQuads);
     private readonly StripMesh _trails = new();
     private readonly TextRenderer3D _text = new();
     private readonly SceneCollector _collector;
@@ -51,6 +53,7 @@ public sealed unsafe class SceneRenderer
     public void Load()
     {
         _textures.Load();
+        _skids.Reserve();
         if (!_shader.Load()) Report("[Rilo] The 3D shader did not compile on this graphics driver; the scene shows only its background.");
         if (Font.Texture.Id == 0) Font = Raylib.GetFontDefault();
         _loaded = true;
@@ -87,6 +90,20 @@ public sealed unsafe class SceneRenderer
         Stats.Vertices = vertices;
         Stats.Triangles = triangles;
         Stats.DrawMilliseconds = _watch.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Clears the frame in place of the scene while the UI hides the whole screen; the scene draws nothing.</summary>
+    public void DrawCovered()
+    {
+        Raylib.ClearBackground(Color.Black);
+        Stats.DrawCalls = 0;
+        Stats.Renderers = 0;
+        Stats.Particles = 0;
+        Stats.Instances = 0;
+        Stats.Vertices = 0;
+        Stats.Triangles = 0;
+        Stats.CollectMilliseconds = 0;
+        Stats.DrawMilliseconds = 0;
     }
 
     /// <summary>Draws the particles that go over the UI (see <see cref="ParticleSystem.DrawOverUi"/>), after the UI was drawn.</summary>

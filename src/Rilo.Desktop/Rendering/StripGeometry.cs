@@ -16,8 +16,11 @@ public sealed class StripGeometry
     private Vector3[] _trailPoints = new Vector3[64];
     private float[] _trailAges = new float[64];
 
+    /// <summary>Makes room for a number of quads at first; more are made room for when a frame needs them.</summary>
+    public StripGeometry(int initialQuads = 256) => Vertices = new Vertex[4 * System.Math.Clamp(initialQuads, 1, MaxQuads)];
+
     /// <summary>The vertices written so far (four per quad).</summary>
-    public Vertex[] Vertices { get; private set; } = new Vertex[4 * 256];
+    public Vertex[] Vertices { get; private set; }
 
     /// <summary>The quads written since <see cref="Clear"/>.</summary>
     public int QuadCount { get; private set; }

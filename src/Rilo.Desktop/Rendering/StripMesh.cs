@@ -6,7 +6,18 @@ internal sealed class StripMesh
     private GpuMesh? _mesh;
     private int _quadCapacity;
 
-    public StripGeometry Geometry { get; } = new();
+    /// <summary>Makes a strip with room for a number of quads before it must grow.</summary>
+    public StripMesh(int initialQuads = 256) => Geometry = new StripGeometry(initialQuads);
+
+    public StripGeometry Geometry { get; }
+
+    /// <summary>Makes the GPU mesh at the geometry's first size now (at load), so the first quads do not make it mid-play.</summary>
+    public void Reserve()
+    {
+        if (_mesh != null) return;
+        _quadCapacity = System.Math.Min(StripGeometry.MaxQuads, Geometry.Vertices.Length / 4);
+        _mesh = GpuMesh.Upload(new Vertex[_quadCapacity * 4], StripGeometry.QuadIndices(_quadCapacity), 0, true);
+    }
 
     /// <summary>The mesh to draw, or null when there are no quads.</summary>
     public GpuMesh? Mesh => Geometry.QuadCount > 0 ? _mesh : null;

@@ -32,16 +32,34 @@ public static class FontLoader
     private const int PunctuationFirst = 0x2010, PunctuationLast = 0x2026;
     private const int FcMatchTimeoutMs = 3000;
 
-    /// <summary>Loads the best available face and logs the choice once.</summary>
-    public static LoadedFont Load(Logger log)
+    /// <summary>
+    /// Starts finding the files of the preferred faces on a worker thread: each takes an fc-match process, which
+    /// costs a good part of a second in all, so it runs while the window opens and the game is built.
+    /// </summary>
+    public static Task<List<FontCandidate>> FindAsync() => Task.Run(Find);
+
+    /// <summary>The installed preferred faces, best first, with DejaVu Sans Bold's own file last when it exists.</summary>
+    public static List<FontCandidate> Find()
     {
-        LoadedFont? font = null;
+        var found = new List<FontCandidate>();
         foreach (var (pattern, embolden) in Preferences)
         {
             string? path = Match(pattern);
-            if (path != null && (font = TryLoad(FamilyOf(pattern), path, embolden)) != null) break;
+            if (path != null) found.Add(new FontCandidate(FamilyOf(pattern), path, embolden));
         }
-        font ??= File.Exists(DejaVuBoldPath) ? TryLoad("DejaVu Sans Bold", DejaVuBoldPath, 0f) : null;
+        if (File.Exists(DejaVuBoldPath)) found.Add(new FontCandidate("DejaVu Sans Bold", DejaVuBoldPath, 0f));
+        return found;
+    }
+
+    /// <summary>Loads the best available face and logs the choice once.</summary>
+    public static LoadedFont Load(Logger log) => Load(log, Find());
+
+    /// <summary>Loads the first of the found faces that loads, else raylib's built-in font, and logs the choice once.</summary>
+    public static LoadedFont Load(Logger log, List<FontCandidate> candidates)
+    {
+        LoadedFont? font = null;
+        foreach (var c in candidates)
+            if ((font = TryLoad(c.Name, c.Path, c.Embolden)) != null) break;
         var chosen = font ?? new LoadedFont(Raylib.GetFontDefault(), "raylib default", null, 0f);
         log.Info(chosen.IsBuiltIn ? "[Rilo] font: raylib default (built-in)" : $"[Rilo] font: {chosen.Name} ({chosen.Path})");
         return chosen;

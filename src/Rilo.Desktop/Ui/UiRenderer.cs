@@ -28,6 +28,7 @@ public sealed class UiRenderer
     private LoadedFont _font;
     private Logger? _log;
     private int _screenHeight;
+    private int _firstDrawn;
     private bool _scissorOn;
     private UiRect _scissor;
 
@@ -51,21 +52,32 @@ public sealed class UiRenderer
     /// <summary>The UI font, shared with the 3D renderer for text in the scene.</summary>
     public Font Font => _font.Font;
 
-    /// <summary>Loads the font; call after the window is open.</summary>
-    public void Load(Logger log)
+    /// <summary>Loads the font, from faces already found when given; call after the window is open.</summary>
+    public void Load(Logger log, Task<List<FontCandidate>>? fonts = null)
     {
         _log = log;
-        _font = FontLoader.Load(log);
+        _font = fonts != null ? FontLoader.Load(log, fonts.GetAwaiter().GetResult()) : FontLoader.Load(log);
         _text.SetFont(_font.Font, _font.Embolden);
     }
 
-    /// <summary>Draws every visible graphic of the world in drawing order.</summary>
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Lays out the world's UI for this frame; true when an opaque graphic hides the whole screen, so the host can
+    /// leave out the 3D scene. Call before <see cref="Draw"/>.
+    /// </summary>
+    public bool Build(World world, int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
         _list.Build(world);
+        int cover = UiOcclusion.TopCover(_list, screenWidth, screenHeight);
+        _firstDrawn = System.Math.Max(0, cover);
+        return cover >= 0;
+    }
+
+    /// <summary>Draws the graphics laid out by <see cref="Build"/> in drawing order, from the topmost one that hides the screen.</summary>
+    public void Draw()
+    {
         if (CacheTexts) PrepareTexts();
-        for (int i = 0; i < _list.Count; i++) DrawItem(_list[i]);
+        for (int i = _firstDrawn; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
 
@@ -74,7 +86,7 @@ public sealed class UiRenderer
     {
         _cache.BeginFrame();
         _vectors.BeginFrame();
-        for (int i = 0; i < _list.Count; i++)
+        for (int i = _firstDrawn; i < _list.Count; i++)
         {
             ref readonly var item = ref _list[i];
             if (!Visible(item)) continue;

@@ -14,6 +14,7 @@ public sealed class ParticleSystem : Core.Behaviour
     private const int MaxCyclesPerStep = 64;
 
     private Particle[] _particles = Array.Empty<Particle>();
+    private int _maxParticles = 1000;
     private RenderRegistry? _registry;
     private float _emitDebt;
 
@@ -50,8 +51,16 @@ public sealed class ParticleSystem : Core.Behaviour
     /// <summary>How much of its velocity a particle loses per second (0 for none).</summary>
     public float Drag { get; set; }
 
-    /// <summary>The pool size: no more particles live at once.</summary>
-    public int MaxParticles { get; set; } = 1000;
+    /// <summary>The pool size: no more particles live at once. Setting it makes the pool, so that it is made with the template, not when the system first plays.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            EnsurePool();
+        }
+    }
 
     /// <summary>Whether particles follow the emitter.</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
