@@ -142,7 +142,7 @@ public sealed class FrameScheduler
         while (!t.IsDone)
         {
             if (!t.Owner.IsActiveAndEnabled) { t.IsDone = true; return; }
-            var top = t.Stack.Peek();
+            var top = t.Top;
             bool more;
             try
             {
@@ -155,8 +155,8 @@ public sealed class FrameScheduler
             }
             if (!more)
             {
-                t.Stack.Pop();
-                if (t.Stack.Count == 0) { t.IsDone = true; return; }
+                if (t.Outer == null || t.Outer.Count == 0) { t.IsDone = true; return; }
+                t.Top = t.Outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -184,7 +184,8 @@ public sealed class FrameScheduler
                     if (_endPhase) { t.Kind = FrameTask.WaitKind.NextFrame; t.ReadyFrame = _frame + 1; }
                     return;
                 case IEnumerator inner:
-                    t.Stack.Push(inner);
+                    (t.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    t.Top = inner;
                     continue;
                 case FrameTask other:
                     if (other.IsDone) continue;

@@ -10,7 +10,9 @@ namespace Rilo.Platform.Tasks;
 /// </summary>
 public sealed class FrameTask
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine running now; the routines it was started from wait in Outer, made only when a routine nests.
+    internal IEnumerator Top;
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Kind;
     internal float ResumeAt;
     internal Func<bool>? Condition;
@@ -21,7 +23,7 @@ public sealed class FrameTask
     {
         Owner = owner;
         Name = name;
-        Stack.Push(routine);
+        Top = routine;
     }
 
     /// <summary>The component that started the task; disabling or destroying it stops the task.</summary>
