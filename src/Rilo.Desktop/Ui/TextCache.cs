@@ -13,10 +13,8 @@ namespace Rilo.Desktop.Ui;
 /// </summary>
 public sealed class TextCache
 {
-    private const int StepsPerOctave = 8;
     private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 4096;
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly TextPainter _painter;
     private readonly RenderTargetPool _pool;
@@ -58,7 +56,7 @@ public sealed class TextCache
     public void Prepare(Text text, Vector2 size, float pixelScale, Color color)
     {
         if (_unavailable || string.IsNullOrEmpty(text.Value) || pixelScale <= 0f) return;
-        float scale = RenderScale(pixelScale);
+        float scale = CachedTexture.StepUp(pixelScale);
         Vector2 renderSize = size * (scale / pixelScale);
         if (!_entries.TryGetValue(text, out var entry))
         {
@@ -99,13 +97,6 @@ public sealed class TextCache
         _entries.Clear();
     }
 
-    // The pixel scale rounded up to the next step, so small changes of size reuse the texture.
-    private static float RenderScale(float pixelScale)
-    {
-        float steps = MathF.Ceiling(MathF.Log2(pixelScale) * StepsPerOctave - 1e-3f);
-        return MathF.Pow(2f, steps / StepsPerOctave);
-    }
-
     private void Render(Entry entry, Text text, in Key key, Vector2 renderSize, float scale, Color color)
     {
         entry.Key = key;
@@ -136,14 +127,9 @@ public sealed class TextCache
                 return;
             }
         }
-        Raylib.BeginTextureMode(entry.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Colour blends as usual; alpha accumulates, so the texture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        CachedTexture.Begin(entry.Target);
         _painter.Draw(text, renderSize, scale, opaque, new Vector2(-x0, -y0));
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        CachedTexture.End();
         RenderedThisFrame++;
     }
 

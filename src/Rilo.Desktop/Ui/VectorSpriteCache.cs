@@ -15,8 +15,6 @@ public sealed class VectorSpriteCache
 {
     private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 2048;
-    private const int StepsPerOctave = 8;
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new();
     private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new();
@@ -52,14 +50,9 @@ public sealed class VectorSpriteCache
         }
         entry = new Entry { LastUsed = _frame, Target = _pool.Rent(key.W, key.H) };
         if (entry.Target.Id == 0) return;
-        Raylib.BeginTextureMode(entry.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Colour blends as usual; alpha accumulates, so the texture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        CachedTexture.Begin(entry.Target);
         VectorSpritePainter.Draw(sprite, new Rectangle(0f, 0f, key.W, key.H), Color.White);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        CachedTexture.End();
         _entries.Add(key, entry);
     }
 
@@ -89,7 +82,7 @@ public sealed class VectorSpriteCache
     private static (VectorSprite Sprite, int W, int H) Key(VectorSprite sprite, Vector2 size)
     {
         float longer = MathF.Max(1f, MathF.Max(size.X, size.Y));
-        float stepped = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(longer) * StepsPerOctave - 1e-3f) / StepsPerOctave);
+        float stepped = CachedTexture.StepUp(longer);
         float f = stepped / longer;
         return (sprite, Math.Clamp((int)MathF.Ceiling(size.X * f - 0.01f), 1, MaxTextureSide), Math.Clamp((int)MathF.Ceiling(size.Y * f - 0.01f), 1, MaxTextureSide));
     }

@@ -18,13 +18,7 @@ public static class BannerStrip
     public static SimulatedBanner Build(RectTransform overlay)
     {
         var banner = overlay.GameObject.AddComponent<SimulatedBanner>();
-        var strip = UiFactory.CreateRect("Banner", overlay);
-        strip.AnchorMin = Vector2.Zero;
-        strip.AnchorMax = new Vector2(1f, HeightShare);
-        strip.OffsetMin = Vector2.Zero;
-        strip.OffsetMax = Vector2.Zero;
-        var back = UiFactory.CreateImage("Back", strip, null, Backdrop);
-        back.RaycastTarget = true;
+        var strip = StandInLook.BannerBand("Banner", overlay, Backdrop);
         StandInLook.RibbonStrip(strip, "SIMULATED BANNER", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 110f), 30f);
         Widgets.Label(strip, "Super Parking 3  -  play free now", 42f, Palette.Ink, new Vector2(0.5f, 0.5f), new Vector2(140f, 0f), new Vector2(700f, 110f));
         banner.strip = strip.GameObject;

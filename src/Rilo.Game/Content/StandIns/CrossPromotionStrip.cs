@@ -15,13 +15,7 @@ public static class CrossPromotionStrip
     public static CrossPromotionBannerView Build(RectTransform overlay)
     {
         var view = overlay.GameObject.AddComponent<CrossPromotionBannerView>();
-        var strip = UiFactory.CreateRect("CrossPromotionBanner", overlay);
-        strip.AnchorMin = Vector2.Zero;
-        strip.AnchorMax = new Vector2(1f, BannerStrip.HeightShare);
-        strip.OffsetMin = Vector2.Zero;
-        strip.OffsetMax = Vector2.Zero;
-        var back = UiFactory.CreateImage("Back", strip, null, Backdrop);
-        back.RaycastTarget = true;
+        var strip = StandInLook.BannerBand("CrossPromotionBanner", overlay, Backdrop);
         StandInLook.RibbonStrip(strip, "SIMULATED CROSS-PROMO", new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(340f, 110f), 28f);
         Widgets.Label(strip, "More games from Oarfin", 42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(160f, 0f), new Vector2(660f, 110f));
         view.strip = strip.GameObject;

@@ -22,6 +22,19 @@ public static class StandInLook
         return panel.RectTransform!;
     }
 
+    /// <summary>A strip across the bottom of the window in the banner's band that catches every tap.</summary>
+    public static RectTransform BannerBand(string name, RectTransform overlay, Color backdrop)
+    {
+        var strip = UiFactory.CreateRect(name, overlay);
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, BannerStrip.HeightShare);
+        strip.OffsetMin = Vector2.Zero;
+        strip.OffsetMax = Vector2.Zero;
+        var back = UiFactory.CreateImage("Back", strip, null, backdrop);
+        back.RaycastTarget = true;
+        return strip;
+    }
+
     /// <summary>A white rounded card that is one button, with a soft shadow, placed in its parent.</summary>
     public static Button CardButton(string name, RectTransform parent, float cornerRadius, Vector2 anchor, Vector2 position, Vector2 size)
     {
