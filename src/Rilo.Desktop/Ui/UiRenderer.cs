@@ -61,8 +61,9 @@ public sealed class UiRenderer
     }
 
     /// <summary>
-    /// Lays out the world's UI for this frame; true when an opaque graphic hides the whole screen, so the host can
-    /// leave out the 3D scene. Call before <see cref="Draw"/>.
+    /// Lays out the world's UI for this frame and draws the texts and pictures that changed into their cached
+    /// textures; true when an opaque graphic hides the whole screen, so the host can leave out the 3D scene. Call
+    /// before the scene and <see cref="Draw"/>.
     /// </summary>
     public bool Build(World world, int screenWidth, int screenHeight)
     {
@@ -70,18 +71,19 @@ public sealed class UiRenderer
         _list.Build(world);
         int cover = UiOcclusion.TopCover(_list, screenWidth, screenHeight);
         _firstDrawn = System.Math.Max(0, cover);
+        if (CacheTexts) PrepareTexts();
         return cover >= 0;
     }
 
     /// <summary>Draws the graphics laid out by <see cref="Build"/> in drawing order, from the topmost one that hides the screen.</summary>
     public void Draw()
     {
-        if (CacheTexts) PrepareTexts();
         for (int i = _firstDrawn; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
 
-    // Texts are drawn into their textures before anything else: that resets the matrix and scissor.
+    // Texts are drawn into their textures before anything else: that resets the matrix and scissor. Before the
+    // scene, too: reading a texture back waits for every draw queued so far.
     private void PrepareTexts()
     {
         _cache.BeginFrame();
