@@ -74,7 +74,11 @@ public sealed partial class CarsCannon
     }
 
     /// <summary>Empties the queue; the cars stay where they are.</summary>
-    public void ClearCarsQueue() => carsQueue = new Car?[carsQueueCount];
+    public void ClearCarsQueue()
+    {
+        if (carsQueue.Length == carsQueueCount) Array.Clear(carsQueue);
+        else carsQueue = new Car?[carsQueueCount];
+    }
 
     /// <summary>Brings empty queue slots a car each, driving up from beyond the end of the queue.</summary>
     public void FillQueueIfNeed()
