@@ -161,7 +161,7 @@ public sealed partial class CarsCannon
 
     private IEnumerator InputDelayCor()
     {
-        yield return new WaitForSecondsRealtime(InputDelay);
+        yield return ForInputDelay;
         allowInput = true;
     }
 }
