@@ -9,6 +9,7 @@ namespace Rilo.Platform.Tasks;
 public sealed class FrameScheduler
 {
     private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
+    private static readonly ConcurrentDictionary<Assembly, bool> NamedAssemblies = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly World _world;
@@ -222,13 +223,38 @@ public sealed class FrameScheduler
     }
 
     private static string RoutineName(IEnumerator routine)
-        => RoutineNames.GetOrAdd(routine.GetType(), static type =>
+    {
+        var type = routine.GetType();
+        if (RoutineNames.TryGetValue(type, out var name)) return name;
+        // The first routine of an assembly names all of its compiler-made routines, so that one first started in
+        // play finds its name made.
+        if (NamedAssemblies.TryAdd(type.Assembly, true))
         {
-            // Compiler-made iterators are named "<MethodName>d__N".
-            string n = type.Name;
-            int open = n.IndexOf('<'), close = n.IndexOf('>');
-            return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
-        });
+            foreach (var t in TypesOf(type.Assembly))
+                if (t != null && t.Name.StartsWith('<') && typeof(IEnumerator).IsAssignableFrom(t)) RoutineNames.TryAdd(t, NameOf(t));
+        }
+        return RoutineNames.GetOrAdd(type, NameOf);
+    }
+
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
+    }
+
+    // Compiler-made iterators are named "<MethodName>d__N".
+    private static string NameOf(Type type)
+    {
+        string n = type.Name;
+        int open = n.IndexOf('<'), close = n.IndexOf('>');
+        return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
+    }
 
     private readonly record struct DelayedCall(Behaviour Owner, string Method, MethodInfo Info, float DueAt, float Repeat);
 }
