@@ -59,10 +59,18 @@ public sealed partial class CarsCannon
         return car;
     }
 
-    /// <summary>Puts a car that glided into a platform's exit into the next queue, or parks it away when full.</summary>
+    /// <summary>
+    /// Puts a car that glided into a platform's exit into the next queue, or parks it away when full or when that
+    /// queue is gone: a late car from an earlier platform would stand at a spawn the launcher no longer uses.
+    /// </summary>
     public void AddToNextQueue(Car car, int chunkID)
     {
         if (IsInQueue(car)) return;
+        if (chunkID != LevelManager.currentLevelChunkID)
+        {
+            car.Disable(true);
+            return;
+        }
         for (int i = 0; i < carsQueue.Length; i++)
         {
             if (carsQueue[i] != null) continue;
