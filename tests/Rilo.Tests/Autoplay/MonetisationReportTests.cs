@@ -14,7 +14,8 @@ public class MonetisationReportTests
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings { Level = from, Ads = ads });
         var session = new AutoplaySession(levels, ReportSections.Default(), pilot);
-        for (int i = 0; i < 60 * 120 * levels && !session.IsFinished; i++)
+        // The human-like pilot may take minutes over a level with reversing trains.
+        for (int i = 0; i < 60 * 240 * levels && !session.IsFinished; i++)
         {
             session.BeforeFrame(host.World);
             host.World.Tick(host.FrameTime);

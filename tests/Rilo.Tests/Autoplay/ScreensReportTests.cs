@@ -39,7 +39,8 @@ public class ScreensReportTests
             rateMe.GetProperty("no").GetInt32(), rateMe.GetProperty("storePages").GetInt32()));
 
         var opened = ((RecordingLinkOpener)host.World.Services.Links).Opened;
-        Assert.Equal(PluginsBinding.Instance!.StorePageUrl, Assert.Single(opened).AbsoluteUri);
+        // The other page opened is the promoted game's, from the menu's video the pilot taps once.
+        Assert.Single(opened, u => u.AbsoluteUri == PluginsBinding.Instance!.StorePageUrl);
         // The video paid its coins, and the car won replaced car 0 on the road.
         var attempt = report.RootElement.GetProperty("attempts")[0];
         Assert.Equal(ShopManager.CoinsForVideo, attempt.GetProperty("coinsEarned").GetInt32() - attempt.GetProperty("roadCoins").GetInt32());
