@@ -14,12 +14,7 @@ public class LateCarTests
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings { Level = 2, Offline = true });
         var session = new AutoplaySession(1);
-        for (int i = 0; i < 60 * 300 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 300);
         var record = Assert.Single(session.Records);
         Assert.True(record.Won, record.Note);
     }

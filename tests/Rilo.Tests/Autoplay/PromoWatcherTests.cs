@@ -10,18 +10,6 @@ namespace Rilo.Tests.Autoplay;
 
 public class PromoWatcherTests
 {
-    // The package answers in wall-clock time.
-    private static bool WaitFor(GameFixture game, Func<bool> condition, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until && !condition())
-        {
-            game.Host.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     // Frames the watcher holds the menu, and where it taps at the end (null when it goes on without tapping).
     private static (int Frames, Vector2? Tap) Watch(GameFixture game, PromoWatcher watcher)
     {
@@ -39,7 +27,7 @@ public class PromoWatcherTests
     {
         var game = new GameFixture().AtMainMenu();
         var ad = QuentaVideoAd.Instance!;
-        Assert.True(WaitFor(game, () => ad.IsShowing), "the video never showed on the menu");
+        Assert.True(game.WaitFor(() => ad.IsShowing), "the video never showed on the menu");
         var watcher = new PromoWatcher();
 
         var (frames, tap) = Watch(game, watcher);
@@ -48,7 +36,7 @@ public class PromoWatcherTests
         game.Host.PressAt(tap.Value);
         game.Host.Step(2);
         game.Host.Release();
-        Assert.True(WaitFor(game, () => ((RecordingLinkOpener)game.Host.World.Services.Links).Opened.Count > 0), "no store page opened");
+        Assert.True(game.WaitFor(() => ((RecordingLinkOpener)game.Host.World.Services.Links).Opened.Count > 0), "no store page opened");
         Assert.False(ad.IsShowing);
         Assert.Equal((1, 1), (watcher.Watched, watcher.Tapped));
         Assert.True(game.Boards.CurrentBoardIs(Board.mainMenu), "the tap on the video started the run");

@@ -14,12 +14,7 @@ public class UnevenFramesTests
         GameContent.Install(host.World, new LaunchSettings { Level = 40, Offline = true });
         var session = new AutoplaySession(12);
         var random = new Random(7);
-        for (int i = 0; i < 60 * 60 * 12 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime * (0.5f + 2f * (float)random.NextDouble()));
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 60 * 12, () => host.FrameTime * (0.5f + 2f * (float)random.NextDouble()));
         Assert.True(session.IsFinished, "twelve attempts did not end in twelve minutes of frames");
         Assert.All(session.Records, r => Assert.True(r.Won, $"level {r.Level}: {r.Note}"));
     }
