@@ -26,10 +26,25 @@ public sealed class FrameScheduler
 
     internal FrameTask Start(Behaviour owner, IEnumerator routine, string? name)
     {
-        var task = new FrameTask(owner, routine, name ?? RoutineName(routine));
+        var task = routine is FrameRoutine kept ? TaskOf(kept, owner, name) : new FrameTask(owner, routine, name ?? RoutineName(routine));
         // The routine runs at once up to its first wait, as the caller expects.
         Advance(task);
-        if (!task.IsDone) _tasks.Add(task);
+        if (!task.IsDone)
+        {
+            task.Listed = true;
+            _tasks.Add(task);
+        }
+        return task;
+    }
+
+    // A kept routine's own task when the list has let go of it; a new one when it is still listed (the run before
+    // ends here, as the routine cannot run twice at once).
+    private static FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
+    {
+        var task = routine.Task;
+        if (task != null) task.IsDone = true;
+        if (task == null || task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name);
+        else task.Restart(owner, routine, name ?? routine.Name);
         return task;
     }
 
@@ -95,7 +110,7 @@ public sealed class FrameScheduler
             Advance(t);
         }
         RunDueCalls();
-        _tasks.RemoveAll(static t => t.IsDone);
+        RemoveDone();
     }
 
     /// <summary>Resumes the tasks that wait for the end of the frame.</summary>
@@ -106,7 +121,19 @@ public sealed class FrameScheduler
         foreach (var t in _tasks) if (!t.IsDone && t.Kind == FrameTask.WaitKind.EndOfFrame) _endOfFrame.Add(t);
         foreach (var t in _endOfFrame) if (!t.IsDone) Advance(t);
         _endPhase = false;
-        _tasks.RemoveAll(static t => t.IsDone);
+        RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsDone) t.Listed = false;
+            else _tasks[kept++] = t;
+        }
+        _tasks.RemoveRange(kept, _tasks.Count - kept);
     }
 
     private bool IsReady(FrameTask t, int frame) => t.Kind switch
