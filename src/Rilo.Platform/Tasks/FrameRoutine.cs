@@ -11,7 +11,12 @@ namespace Rilo.Platform.Tasks;
 public abstract class FrameRoutine : IEnumerator
 {
     /// <summary>Makes a routine of a name (the name to stop it by).</summary>
-    protected FrameRoutine(string name) => Name = name;
+    protected FrameRoutine(string name)
+    {
+        Name = name;
+        // Made now, with the routine, so that even its first start makes nothing; it has no owner until then.
+        Task = new FrameTask(null!, this, name) { IsDone = true };
+    }
 
     /// <summary>The routine's name, as a compiler-made routine's method name.</summary>
     public string Name { get; }
@@ -20,7 +25,7 @@ public abstract class FrameRoutine : IEnumerator
     public object? Current { get; protected set; }
 
     // The task of the latest run, kept for the next start once the scheduler has let go of it.
-    internal FrameTask? Task;
+    internal FrameTask Task;
 
     /// <summary>Runs to the next wait; false when the routine has ended.</summary>
     public abstract bool MoveNext();

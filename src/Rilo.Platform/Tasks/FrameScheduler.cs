@@ -42,8 +42,8 @@ public sealed class FrameScheduler
     private static FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
     {
         var task = routine.Task;
-        if (task != null) task.IsDone = true;
-        if (task == null || task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name);
+        task.IsDone = true;
+        if (task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name);
         else task.Restart(owner, routine, name ?? routine.Name);
         return task;
     }
