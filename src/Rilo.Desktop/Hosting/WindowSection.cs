@@ -50,6 +50,12 @@ public sealed class WindowSection : ReportSection
     /// <summary>Render targets the UI made for its cached texts and pictures; the host sets it.</summary>
     public int RenderTargetsMade { get; set; }
 
+    /// <summary>Cached texts and pictures drawn into their textures inside a frame instead of before it; the host sets it.</summary>
+    public int TexturePassesInFrame { get; set; }
+
+    /// <summary>Frames that waited for the driver after drawing cached textures; the host sets it.</summary>
+    public int DriverWaits { get; set; }
+
     /// <summary>Real seconds between two samples of the process's memory.</summary>
     public const double MemorySampleSeconds = 60;
 
@@ -183,6 +189,8 @@ public sealed class WindowSection : ReportSection
         json.WriteEndObject();
         json.WriteNumber("textRedraws", _textRenders);
         json.WriteNumber("renderTargetsMade", RenderTargetsMade);
+        json.WriteNumber("texturePassesInFrame", TexturePassesInFrame);
+        json.WriteNumber("driverWaits", DriverWaits);
         json.WriteStartObject("nativeHeapTrims");
         json.WriteNumber("count", Rilo.Desktop.Device.NativeHeap.Trims);
         json.WriteNumber("longestMs", System.Math.Round(Rilo.Desktop.Device.NativeHeap.LongestTrimMs, 2));

@@ -30,6 +30,7 @@ public sealed class UiRenderer
     private int _screenHeight;
     private int _firstDrawn;
     private bool _scissorOn;
+    private bool _rendered;
     private UiRect _scissor;
 
     /// <summary>Creates a renderer; <see cref="Load"/> must run once the window exists.</summary>
@@ -73,10 +74,27 @@ public sealed class UiRenderer
         return cover >= 0;
     }
 
+    /// <summary>
+    /// Draws the texts and pictures laid out by <see cref="Build"/> that changed into their cached textures; returns
+    /// how many were drawn. Call before the frame's drawing begins: each texture is a render pass of its own, and
+    /// passes in the middle of a frame split the frame's drawing in two.
+    /// </summary>
+    public int RenderCached()
+    {
+        _rendered = true;
+        if (!CacheTexts) return 0;
+        PrepareTexts();
+        return _cache.RenderedThisFrame + _vectors.RenderedThisFrame;
+    }
+
+    /// <summary>Cached textures drawn inside a frame because <see cref="RenderCached"/> was not called first.</summary>
+    public int TexturePassesInFrame { get; private set; }
+
     /// <summary>Draws the graphics laid out by <see cref="Build"/> in drawing order, from the topmost one that hides the screen.</summary>
     public void Draw()
     {
-        if (CacheTexts) PrepareTexts();
+        if (!_rendered) TexturePassesInFrame += RenderCached();
+        _rendered = false;
         for (int i = _firstDrawn; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
