@@ -13,7 +13,9 @@ Rilo.Game.Autoplay.AutoplaySession? play = null;
 if (options.Level is int level)
 {
     // The game as a player meets it: the autoplay pilot plays the level through, from the main menu to its end.
-    var host = new Rilo.Platform.Hosting.HeadlessHost();
+    // The log is not kept in memory (a test's record of every line), only warnings are printed, as headless autoplay does.
+    var host = new Rilo.Platform.Hosting.HeadlessHost(keepLog: false);
+    host.World.Log.AddSink(new WarningsToConsole());
     Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
     world = host.World;
     tally = new ContactTally();

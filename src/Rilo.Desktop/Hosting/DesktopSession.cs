@@ -297,9 +297,12 @@ public sealed class DesktopSession
         if (camera != null) camera.Transform.Position += shake;
 
         long drawStart = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
         // A screen hidden by an opaque panel (a simulated video) skips the 3D scene under it.
         bool covered = _ui!.Build(World, World.Screen.Width, World.Screen.Height);
+        // Texts and pictures that changed go into their textures first and the driver finishes them, so the frame
+        // itself is drawn in one pass, in the slot the driver reuses every frame (see GlFinish).
+        if (_ui.RenderCached() > 0) GlFinish.Wait(World.Log);
+        Raylib.BeginDrawing();
         if (covered) _scene!.DrawCovered();
         else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
         _driver.Flush(World.Log);
@@ -320,6 +323,8 @@ public sealed class DesktopSession
         Raylib.EndDrawing();
         if (_frame == 1) _window.FirstGameFrameShown();
         _window.RenderTargetsMade = _ui.RenderTargetsMade;
+        _window.TexturePassesInFrame = _ui.TexturePassesInFrame;
+        _window.DriverWaits = GlFinish.Waits;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;

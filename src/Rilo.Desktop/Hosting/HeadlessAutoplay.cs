@@ -86,6 +86,8 @@ public static class HeadlessAutoplay
 
     private sealed class WarningsToConsole : ILogSink
     {
+        public LogLevel MinimumLevel => LogLevel.Warning;
+
         public void Write(LogLevel level, string message)
         {
             if (level >= LogLevel.Warning) Console.Error.WriteLine(message);

@@ -36,7 +36,7 @@ public sealed class WindowSection : ReportSection
     private BoardManager? _boards;
     private long _textRenders;
     private double _sinceSample;
-    private readonly List<(double Minutes, double ResidentMB, double HeapMB)> _memory = new();
+    private readonly List<(double Minutes, double ResidentMB, double HeapMB)> _memory = new(64);
 
     /// <inheritdoc />
     public override string Name => "window";
@@ -50,14 +50,50 @@ public sealed class WindowSection : ReportSection
     /// <summary>Render targets the UI made for its cached texts and pictures; the host sets it.</summary>
     public int RenderTargetsMade { get; set; }
 
+    /// <summary>Cached texts and pictures drawn into their textures inside a frame instead of before it; the host sets it.</summary>
+    public int TexturePassesInFrame { get; set; }
+
+    /// <summary>Frames that waited for the driver after drawing cached textures; the host sets it.</summary>
+    public int DriverWaits { get; set; }
+
     /// <summary>Real seconds between two samples of the process's memory.</summary>
     public const double MemorySampleSeconds = 60;
 
+    // Read once: asking the process each time reads several of its /proc files.
+    private static readonly DateTime ProcessStart = ReadProcessStart();
+
     /// <summary>Seconds since the process started.</summary>
-    public static double SinceProcessStart()
+    public static double SinceProcessStart() => (DateTime.Now - ProcessStart).TotalSeconds;
+
+    private static DateTime ReadProcessStart()
     {
         using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalSeconds;
+        return self.StartTime;
+    }
+
+    // The resident set in bytes. Linux's /proc/self/statm gives it in one small read; the process's own figure
+    // reads the stat file of every thread, about 10 kB of garbage a sample.
+    private static long ResidentBytes()
+    {
+        try
+        {
+            using var statm = File.OpenHandle("/proc/self/statm");
+            Span<byte> text = stackalloc byte[128];
+            text = text[..RandomAccess.Read(statm, text, 0)];
+            int space = text.IndexOf((byte)' ');
+            if (space > 0)
+            {
+                var rest = text[(space + 1)..];
+                int end = rest.IndexOf((byte)' ');
+                if (System.Buffers.Text.Utf8Parser.TryParse(end < 0 ? rest : rest[..end], out long pages, out _))
+                    return pages * Environment.SystemPageSize;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+        }
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     /// <summary>Notes the first frame shown (the splash); call right after its EndDrawing.</summary>
@@ -103,9 +139,8 @@ public sealed class WindowSection : ReportSection
         _sinceSample += seconds;
         if (_sinceSample < MemorySampleSeconds) return;
         _sinceSample = 0;
-        using var self = Process.GetCurrentProcess();
         double heap = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0);
-        _memory.Add((System.Math.Round(SinceProcessStart() / 60.0, 2), System.Math.Round(self.WorkingSet64 / (1024.0 * 1024.0), 1), System.Math.Round(heap, 1)));
+        _memory.Add((System.Math.Round(SinceProcessStart() / 60.0, 2), System.Math.Round(ResidentBytes() / (1024.0 * 1024.0), 1), System.Math.Round(heap, 1)));
     }
 
     private void WatchMenu()
@@ -154,6 +189,8 @@ public sealed class WindowSection : ReportSection
         json.WriteEndObject();
         json.WriteNumber("textRedraws", _textRenders);
         json.WriteNumber("renderTargetsMade", RenderTargetsMade);
+        json.WriteNumber("texturePassesInFrame", TexturePassesInFrame);
+        json.WriteNumber("driverWaits", DriverWaits);
         json.WriteStartObject("nativeHeapTrims");
         json.WriteNumber("count", Rilo.Desktop.Device.NativeHeap.Trims);
         json.WriteNumber("longestMs", System.Math.Round(Rilo.Desktop.Device.NativeHeap.LongestTrimMs, 2));

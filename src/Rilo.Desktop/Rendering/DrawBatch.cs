@@ -7,8 +7,10 @@ namespace Rilo.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawBatch
 {
-    private readonly Dictionary<(GpuMesh, uint, bool), InstanceGroup> _groupByKey = new();
-    private readonly List<InstanceGroup> _groups = new();
+    // Room for the mesh groups and blended runs of a busy level, so the tables do not grow in play.
+    private const int Groups = 256, Runs = 256;
+    private readonly Dictionary<(GpuMesh, uint, bool), InstanceGroup> _groupByKey = new(Groups);
+    private readonly List<InstanceGroup> _groups = new(Groups);
     // Opaque instances of every group in the order added, each with its group; sorted by group in Finish. One
     // shared store sized for a busy frame, so a mesh first seen in play makes no storage of its own.
     private InstanceData[] _opaqueItems = new InstanceData[4096];
@@ -21,13 +23,13 @@ internal sealed class DrawBatch
     // Blended particle bursts reach about a thousand instances; room for them from the start.
     private InstanceData[] _runItems = new InstanceData[2048];
     private int _runItemCount;
-    private DrawCall[] _runs = new DrawCall[64];
-    private long[] _runKeys = new long[64];
-    private int[] _runOrder = new int[64];
+    private DrawCall[] _runs = new DrawCall[Runs];
+    private long[] _runKeys = new long[Runs];
+    private int[] _runOrder = new int[Runs];
     private int _runCount;
-    private DrawCall[] _opaque = new DrawCall[64];
+    private DrawCall[] _opaque = new DrawCall[Groups];
     private int _opaqueCount;
-    private DrawCall[] _blended = new DrawCall[64];
+    private DrawCall[] _blended = new DrawCall[Runs];
     private int _blendedCount;
 
     public ReadOnlySpan<DrawCall> Opaque => new(_opaque, 0, _opaqueCount);

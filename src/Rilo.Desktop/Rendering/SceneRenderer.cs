@@ -20,6 +20,8 @@ public sealed unsafe class SceneRenderer
     private const int CullBack = 1;
     // Skid marks keep at most this many marks, a quad each.
     private const int SkidQuads = 1024;
+    // Fever trails of every car on the road at once (two ribbons of 48 points a car), so the strip never grows in play.
+    private const int TrailQuads = 2048;
 
     private readonly MeshCache _meshes = new();
     private readonly TextureLibrary _textures = new();
@@ -27,7 +29,7 @@ public sealed unsafe class SceneRenderer
     private readonly InstanceBuffer _instances = new();
     private readonly SceneShader _shader = new();
     private readonly StripMesh _skids = new(SkidQuads);
-    private readonly StripMesh _trails = new();
+    private readonly StripMesh _trails = new(TrailQuads);
     private readonly TextRenderer3D _text = new();
     private readonly SceneCollector _collector;
     private readonly Stopwatch _watch = new();
@@ -54,6 +56,7 @@ public sealed unsafe class SceneRenderer
     {
         _textures.Load();
         _skids.Reserve();
+        _trails.Reserve();
         if (!_shader.Load()) Report("[Rilo] The 3D shader did not compile on this graphics driver; the scene shows only its background.");
         if (Font.Texture.Id == 0) Font = Raylib.GetFontDefault();
         _loaded = true;

@@ -13,14 +13,16 @@ public sealed class EventLineFile : IEventLineOutput
     /// <summary>Size at which the file is rotated.</summary>
     public const long MaxBytes = 1 << 20;
 
-    private readonly string _path;
+    private readonly string _path, _rotated;
     private readonly Logger _log;
+    private byte[] _bytes = new byte[512];
     private bool _broken;
 
     /// <summary>Writes to a path, reporting trouble to a log.</summary>
     public EventLineFile(string path, Logger log)
     {
         _path = path;
+        _rotated = System.IO.Path.ChangeExtension(path, ".1.jsonl");
         _log = log;
     }
 
@@ -33,10 +35,29 @@ public sealed class EventLineFile : IEventLineOutput
         if (_broken) return;
         try
         {
-            var info = new FileInfo(_path);
-            if (info.Exists && info.Length + line.Length + 1 > MaxBytes)
-                File.Move(_path, System.IO.Path.ChangeExtension(_path, ".1.jsonl"), overwrite: true);
-            File.AppendAllText(_path, line + "\n");
+            // The line goes through a buffer kept from line to line, so writing one makes nothing but the handle.
+            int most = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            if (_bytes.Length < most) _bytes = new byte[System.Math.Max(most, _bytes.Length * 2)];
+            int n = System.Text.Encoding.UTF8.GetBytes(line, _bytes);
+            _bytes[n++] = (byte)'\n';
+            bool existed = File.Exists(_path);
+            var handle = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            try
+            {
+                long length = RandomAccess.GetLength(handle);
+                if (existed && length + line.Length + 1 > MaxBytes)
+                {
+                    handle.Dispose();
+                    File.Move(_path, _rotated, overwrite: true);
+                    handle = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                    length = 0;
+                }
+                RandomAccess.Write(handle, _bytes.AsSpan(0, n), length);
+            }
+            finally
+            {
+                handle.Dispose();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

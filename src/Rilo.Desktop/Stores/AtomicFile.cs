@@ -14,21 +14,43 @@ internal static class AtomicFile
     /// <summary>Writes the data through a flushed temp file renamed over the path; the old file becomes the backup when asked.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> data, bool keepBackup, UnixFileMode? mode, out string error)
     {
-        string tmp = TempPath(path);
+        WriteTarget target;
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            target = new WriteTarget(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            error = e.Message;
+            return false;
+        }
+        return TryWrite(target, data, keepBackup, mode, out error);
+    }
+
+    /// <summary>As <see cref="TryWrite(string, ReadOnlySpan{byte}, bool, UnixFileMode?, out string)"/>, with the paths worked out before.</summary>
+    public static bool TryWrite(WriteTarget target, ReadOnlySpan<byte> data, bool keepBackup, UnixFileMode? mode, out string error)
+    {
+        string path = target.Path, tmp = target.Temp;
+        string? dir = target.Folder;
+        try
+        {
+            if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
             // A fresh temp file, so the create mode applies.
             File.Delete(tmp);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
-            using (var stream = new FileStream(tmp, options))
+            if (mode is { } m && !OperatingSystem.IsWindows())
             {
+                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, UnixCreateMode = m };
+                using var stream = new FileStream(tmp, options);
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);
             }
-            if (keepBackup && File.Exists(path)) File.Replace(tmp, path, BackupPath(path), ignoreMetadataErrors: true);
+            else
+            {
+                using var handle = File.OpenHandle(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                RandomAccess.Write(handle, data, 0);
+                RandomAccess.FlushToDisk(handle);
+            }
+            if (keepBackup && File.Exists(path)) File.Replace(tmp, path, target.Backup, ignoreMetadataErrors: true);
             else File.Move(tmp, path, overwrite: true);
             // The rename lives in the folder: sync it too, so a power cut cannot bring the older file back.
             FolderSync.Flush(dir);

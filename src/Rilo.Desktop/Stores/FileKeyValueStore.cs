@@ -15,6 +15,11 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
     private readonly List<string> _rejectedKeys = new();
     private readonly StoreAccess _access;
     private readonly Func<bool>? _mayWrite;
+    // A save writes through buffers the store keeps, so saving while playing makes no garbage.
+    private readonly WriteTarget _target;
+    private readonly List<KeyValuePair<string, StoredValue>> _sorted = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> _body = new(4096), _file = new(4096);
+    private System.Text.Json.Utf8JsonWriter? _json;
     private long _savedVersion;
     private bool _mainIsGood;
     private bool _saveFailing;
@@ -38,6 +43,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(path);
+        _target = new WriteTarget(FilePath);
         _log = log;
         _signer = signer;
         _access = access;
@@ -121,9 +127,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
             string error;
             try
             {
-                byte[] data = StoreFileFormat.Encode(StoreDocument.Write(_values.Entries, _signer));
                 // Only a file known to be good may become the backup.
-                written = AtomicFile.TryWrite(FilePath, data, keepBackup: _mainIsGood, mode: null, out error);
+                written = AtomicFile.TryWrite(_target, Encode(), keepBackup: _mainIsGood, mode: null, out error);
             }
             catch (ArgumentException e)
             {
@@ -143,6 +148,22 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
             _saveFailing = false;
             return true;
         }
+    }
+
+    // The file bytes of the values, as StoreFileFormat.Encode(StoreDocument.Write(...)) makes them.
+    private ReadOnlySpan<byte> Encode()
+    {
+        _sorted.Clear();
+        _values.CopyEntriesTo(_sorted);
+        _sorted.Sort(StoreDocument.ByKey);
+        _body.ResetWrittenCount();
+        _json ??= new System.Text.Json.Utf8JsonWriter(_body, StoreDocument.WriterOptions);
+        _json.Reset(_body);
+        StoreDocument.Write(_json, _sorted, _signer);
+        _file.ResetWrittenCount();
+        StoreFileFormat.Encode(_body.WrittenSpan, _file);
+        _sorted.Clear();
+        return _file.WrittenSpan;
     }
 
     private void Load()

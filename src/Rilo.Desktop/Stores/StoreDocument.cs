@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Rilo.Platform.Stores;
@@ -11,24 +12,39 @@ internal static class StoreDocument
     /// <summary>The body for the entries, sorted by key; each entry carries a MAC when a signer is given.</summary>
     public static string Write(IEnumerable<KeyValuePair<string, StoredValue>> entries, ValueSigner? signer)
     {
+        var sorted = new List<KeyValuePair<string, StoredValue>>(entries);
+        sorted.Sort(ByKey);
         var buffer = new ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) Write(json, sorted, signer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The writer settings of every body.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>Orders entries by key, ordinal.</summary>
+    public static readonly Comparison<KeyValuePair<string, StoredValue>> ByKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
+
+    /// <summary>Writes the body of entries already sorted by key, and flushes the writer; nothing is made on the way.</summary>
+    public static void Write(Utf8JsonWriter json, List<KeyValuePair<string, StoredValue>> sorted, ValueSigner? signer)
+    {
+        Span<char> number = stackalloc char[11];
+        Span<char> mac = stackalloc char[ValueSigner.Base64Length];
+        json.WriteStartObject();
+        json.WriteStartArray("entries");
+        foreach (var (key, value) in sorted)
         {
             json.WriteStartObject();
-            json.WriteStartArray("entries");
-            foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                json.WriteStartObject();
-                json.WriteString("key", key);
-                json.WriteString("type", value.TypeTag);
-                json.WriteString("value", value.Text);
-                if (signer != null) json.WriteString("mac", signer.Sign(key, value));
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
+            json.WriteString("key", key);
+            json.WriteString("type", value.TypeTag);
+            if (value.IsInt && value.IntValue.TryFormat(number, out int digits, default, CultureInfo.InvariantCulture)) json.WriteString("value", number[..digits]);
+            else json.WriteString("value", value.Text);
+            if (signer != null) json.WriteString("mac", signer.Sign(key, value, mac));
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        json.WriteEndArray();
+        json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>

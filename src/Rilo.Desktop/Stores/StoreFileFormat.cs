@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -19,12 +20,25 @@ public static class StoreFileFormat
     /// <summary>The file bytes for a body.</summary>
     public static byte[] Encode(string body)
     {
-        byte[] bodyBytes = StrictUtf8.GetBytes(body);
-        byte[] head = Encoding.ASCII.GetBytes($"{Header}\n{ChecksumPrefix}{Checksum(bodyBytes)}\n");
-        byte[] file = new byte[head.Length + bodyBytes.Length];
-        head.CopyTo(file, 0);
-        bodyBytes.CopyTo(file, head.Length);
-        return file;
+        var file = new ArrayBufferWriter<byte>();
+        Encode(StrictUtf8.GetBytes(body), file);
+        return file.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the file bytes for a body already in UTF-8 to a buffer; nothing is made on the way.</summary>
+    public static void Encode(ReadOnlySpan<byte> body, IBufferWriter<byte> file)
+    {
+        Span<byte> sum = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(body, sum);
+        Span<byte> head = stackalloc byte[Header.Length + ChecksumPrefix.Length + 2 * SHA256.HashSizeInBytes + 2];
+        int n = Encoding.ASCII.GetBytes(Header, head);
+        head[n++] = (byte)'\n';
+        n += Encoding.ASCII.GetBytes(ChecksumPrefix, head[n..]);
+        Convert.TryToHexStringLower(sum, head[n..], out int hex);
+        n += hex;
+        head[n++] = (byte)'\n';
+        file.Write(head[..n]);
+        file.Write(body);
     }
 
     /// <summary>The body of a well-formed file; false when the header, checksum or text is wrong.</summary>

@@ -30,6 +30,7 @@ public sealed class UiRenderer
     private int _screenHeight;
     private int _firstDrawn;
     private bool _scissorOn;
+    private bool _rendered;
     private UiRect _scissor;
 
     /// <summary>Creates a renderer; <see cref="Load"/> must run once the window exists.</summary>
@@ -61,9 +62,8 @@ public sealed class UiRenderer
     }
 
     /// <summary>
-    /// Lays out the world's UI for this frame and draws the texts and pictures that changed into their cached
-    /// textures; true when an opaque graphic hides the whole screen, so the host can leave out the 3D scene. Call
-    /// before the scene and <see cref="Draw"/>.
+    /// Lays out the world's UI for this frame; true when an opaque graphic hides the whole screen, so the host can
+    /// leave out the 3D scene. Call before <see cref="Draw"/>.
     /// </summary>
     public bool Build(World world, int screenWidth, int screenHeight)
     {
@@ -71,19 +71,36 @@ public sealed class UiRenderer
         _list.Build(world);
         int cover = UiOcclusion.TopCover(_list, screenWidth, screenHeight);
         _firstDrawn = System.Math.Max(0, cover);
-        if (CacheTexts) PrepareTexts();
         return cover >= 0;
     }
+
+    /// <summary>
+    /// Draws the texts and pictures laid out by <see cref="Build"/> that changed into their cached textures; returns
+    /// how many were drawn. Call before the frame's drawing begins: each texture is a render pass of its own, and
+    /// passes in the middle of a frame split the frame's drawing in two.
+    /// </summary>
+    public int RenderCached()
+    {
+        _rendered = true;
+        if (!CacheTexts) return 0;
+        PrepareTexts();
+        return _cache.RenderedThisFrame + _vectors.RenderedThisFrame;
+    }
+
+    /// <summary>Cached textures drawn inside a frame because <see cref="RenderCached"/> was not called first.</summary>
+    public int TexturePassesInFrame { get; private set; }
 
     /// <summary>Draws the graphics laid out by <see cref="Build"/> in drawing order, from the topmost one that hides the screen.</summary>
     public void Draw()
     {
+        if (!_rendered) TexturePassesInFrame += RenderCached();
+        _rendered = false;
         for (int i = _firstDrawn; i < _list.Count; i++) DrawItem(_list[i]);
         SetScissor(false, default);
     }
 
     // Texts are drawn into their textures before anything else: that resets the matrix and scissor. Before the
-    // scene, too: reading a texture back waits for every draw queued so far.
+    // frame, too: reading a texture back into its copy waits for every draw queued so far.
     private void PrepareTexts()
     {
         _cache.BeginFrame();

@@ -25,10 +25,14 @@ public sealed class VectorSpriteCache
     /// <summary>A cache drawing into targets of a pool.</summary>
     public VectorSpriteCache(RenderTargetPool pool) => _pool = pool;
 
+    /// <summary>Sprites drawn into their textures this frame.</summary>
+    public int RenderedThisFrame { get; private set; }
+
     /// <summary>Starts a frame: frees the textures of sprites not shown for a while. Call before any <see cref="Prepare"/>.</summary>
     public void BeginFrame()
     {
         _frame++;
+        RenderedThisFrame = 0;
         if (_frame % 60 != 0) return;
         foreach (var (key, entry) in _entries)
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
@@ -56,6 +60,7 @@ public sealed class VectorSpriteCache
         CachedTexture.End();
         entry = new Entry { LastUsed = _frame };
         entry.Slot.Show(target, _pool);
+        RenderedThisFrame++;
         _entries.Add(key, entry);
     }
 

@@ -46,7 +46,7 @@ public sealed class AutoPilot
     public bool Down { get; private set; }
 
     /// <summary>The helpers that answer screens and services, asked in order before the pilot plays.</summary>
-    public List<Helpers.IPilotHelper> Helpers { get; } = new() { new Helpers.ConsentAnswerer(), new Helpers.AdAnswerer(), Autoplay.Helpers.BoardAnswerer.MessagePopup(), Autoplay.Helpers.BoardAnswerer.DailyBonus(), new Helpers.BubbleTaker(), new Helpers.FeverRusher(), new Helpers.ShopVisitor() };
+    public List<Helpers.IPilotHelper> Helpers { get; } = new() { new Helpers.ConsentAnswerer(), new Helpers.AdAnswerer(), Autoplay.Helpers.BoardAnswerer.MessagePopup(), Autoplay.Helpers.BoardAnswerer.DailyBonus(), new Helpers.BubbleTaker(), new Helpers.FeverRusher(), new Helpers.ShopVisitor(), new Helpers.PromoWatcher() };
 
     /// <summary>Runs the level's continue and result screens the way a player would press through them.</summary>
     public bool PressThroughScreens { get; set; } = true;

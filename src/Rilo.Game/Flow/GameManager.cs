@@ -11,6 +11,7 @@ namespace Rilo.Game.Flow;
 public sealed class GameManager : Behaviour
 {
     private const float NextLevelDelay = 0.75f;
+    private static readonly WaitForSecondsRealtime ForNextLevelDelay = new(NextLevelDelay);
     private const float ActiveBallInterval = 0.5f;
     private const float ZoneBandLow = 0.28f, ZoneBandHigh = 0.48f, ZoneBottom = 0.18f, ZoneBanner = 0.08f;
     private const float ZoneCentreLeft = 0.3f, ZoneCentreRight = 0.7f;
@@ -173,7 +174,7 @@ public sealed class GameManager : Behaviour
     private IEnumerator LoadNextLevelCor()
     {
         BoardManager.Instance?.ShowBoard(Board.loadingScreen);
-        yield return new WaitForSecondsRealtime(NextLevelDelay);
+        yield return ForNextLevelDelay;
         LevelManager.Instance?.LoadNextLevel();
     }
 

@@ -21,6 +21,7 @@ public sealed class LevelManager : Behaviour
     public const int LastPlatform = PlatformCount - 1;
 
     private const float LoadStepWait = 0.1f;
+    private static readonly WaitForSecondsRealtime ForLoadStepWait = new(LoadStepWait);
     private const float MarkerGrowRate = 4f;
 
     [ThreadStatic] private static LevelManager? _instance;
@@ -243,7 +244,7 @@ public sealed class LevelManager : Behaviour
 
     private IEnumerator WinCor()
     {
-        yield return new WaitForSecondsRealtime(LoadStepWait);
+        yield return ForLoadStepWait;
         Rilo.Game.UI.Result.ResultScreenController.Instance?.Show();
     }
 
@@ -260,15 +261,15 @@ public sealed class LevelManager : Behaviour
         OnLevelLoadStarts?.Invoke();
         while (op != null && !op.IsDone) yield return null;
 
-        yield return new WaitForSecondsRealtime(LoadStepWait);
+        yield return ForLoadStepWait;
         isLevelLoaded = op != null;
         loadingLevel = false;
         OnLevelLoadIsDone?.Invoke();
 
-        yield return new WaitForSecondsRealtime(LoadStepWait);
+        yield return ForLoadStepWait;
         GC.Collect();
 
-        yield return new WaitForSecondsRealtime(LoadStepWait);
+        yield return ForLoadStepWait;
         if (bypassFirst) bypassFirst = false;
         else BoardManager.Instance?.ShowBoard(Board.mainMenu);
         if (currentLevelChunkID == 0) GameManager.Instance?.PrepareStartWithOneBall();

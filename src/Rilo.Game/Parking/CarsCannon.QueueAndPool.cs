@@ -59,10 +59,18 @@ public sealed partial class CarsCannon
         return car;
     }
 
-    /// <summary>Puts a car that glided into a platform's exit into the next queue, or parks it away when full.</summary>
+    /// <summary>
+    /// Puts a car that glided into a platform's exit into the next queue, or parks it away when full or when that
+    /// queue is gone: a late car from an earlier platform would stand at a spawn the launcher no longer uses.
+    /// </summary>
     public void AddToNextQueue(Car car, int chunkID)
     {
         if (IsInQueue(car)) return;
+        if (chunkID != LevelManager.currentLevelChunkID)
+        {
+            car.Disable(true);
+            return;
+        }
         for (int i = 0; i < carsQueue.Length; i++)
         {
             if (carsQueue[i] != null) continue;
@@ -74,7 +82,11 @@ public sealed partial class CarsCannon
     }
 
     /// <summary>Empties the queue; the cars stay where they are.</summary>
-    public void ClearCarsQueue() => carsQueue = new Car?[carsQueueCount];
+    public void ClearCarsQueue()
+    {
+        if (carsQueue.Length == carsQueueCount) Array.Clear(carsQueue);
+        else carsQueue = new Car?[carsQueueCount];
+    }
 
     /// <summary>Brings empty queue slots a car each, driving up from beyond the end of the queue.</summary>
     public void FillQueueIfNeed()
@@ -157,7 +169,7 @@ public sealed partial class CarsCannon
 
     private IEnumerator InputDelayCor()
     {
-        yield return new WaitForSecondsRealtime(InputDelay);
+        yield return ForInputDelay;
         allowInput = true;
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class CarsCannon
 {
     private const float MaxCoinWaitAfterTransit = 4f;
 
+    private WaitForSecondsRealtime? _exitCarsWait;
+
     /// <summary>Removes every pending transit start from the pool's cars.</summary>
     public void ClearOnCarParkEvent()
     {
@@ -67,7 +69,7 @@ public sealed partial class CarsCannon
                 {
                     car.GoToExit(exit, next);
                     sent++;
-                    yield return new WaitForSecondsRealtime(exitCarsInterval);
+                    yield return WaitForSecondsRealtime.Of(exitCarsInterval, ref _exitCarsWait);
                 }
                 else
                 {

@@ -21,6 +21,11 @@ namespace Rilo.Game.Parking;
 public sealed partial class CarsCannon : Behaviour, ICarLauncher
 {
     private const float FirstWait = 0.1f, LoadingWait = 1.2f, MenuWait = 0.1f, InputWait = 0.5f, InputDelay = 1f;
+    private static readonly WaitForSecondsRealtime ForInputWait = new(InputWait);
+    private static readonly WaitForSecondsRealtime ForLoadingWait = new(LoadingWait);
+    private static readonly WaitForSecondsRealtime ForFirstWait = new(FirstWait);
+    private static readonly WaitForSecondsRealtime ForMenuWait = new(MenuWait);
+    private static readonly WaitForSecondsRealtime ForInputDelay = new(InputDelay);
     private const float TopOfLaunchZone = 0.85f, BannerStrip = 0.08f;
     private const float PitchStep = 0.025f, FeverPitchFactor = 0.5f;
     private const int CarsDrivingOut = 7;
@@ -152,17 +157,17 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         }
         // The first load may have finished before these subscriptions; catch up on what it missed.
         if (lm != null && lm.isLevelLoaded && !lm.loadingLevel) HandleLevelLoadIsDone();
-        yield return new WaitForSecondsRealtime(FirstWait);
+        yield return ForFirstWait;
         HandleLevelLoadStarts();
-        yield return new WaitForSecondsRealtime(LoadingWait);
+        yield return ForLoadingWait;
         // A slow first load must not leave the player on a menu without a level behind it.
         while (lm != null && (!lm.isLevelLoaded || lm.loadingLevel)) yield return null;
         BoardManager.Instance?.ShowBoard(Board.mainMenu);
-        yield return new WaitForSecondsRealtime(MenuWait);
+        yield return ForMenuWait;
         // The daily bonus unblocks input itself once it is taken.
         if (BoardManager.Instance?.CurrentBoardIs(Board.mainMenu) == true
             && Rewards.DailyBonus.DailyBonusManager.Instance?.TryToShowDailyBonus() == true) yield break;
-        yield return new WaitForSecondsRealtime(InputWait);
+        yield return ForInputWait;
         allowInput = true;
     }
 

@@ -155,7 +155,7 @@ public sealed partial class Marlo
 
     private IEnumerator WaitBeforeInitIronSource()
     {
-        yield return new WaitForEndOfFrame();
+        yield return WaitForEndOfFrame.Instance;
         if (ShouldWaitBeforeIS(out float wait)) yield return new WaitForSecondsRealtime(wait);
         Mark("ad wait over");
         if (appsFlyer?.HasConversionData == true) InitIronSource();

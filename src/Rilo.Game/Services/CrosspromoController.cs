@@ -17,6 +17,7 @@ public sealed class CrosspromoController : Behaviour
     /// <summary>The remote switch: anything but "false" (any case) leaves cross-promotion on.</summary>
     public const string SwitchKey = "show_quenta";
     private const float ShowDelay = 0.75f;
+    private static readonly WaitForSecondsRealtime ForShowDelay = new(ShowDelay);
     private const string ShowTask = nameof(ShowCor);
 
     private BoardManager? _boards;
@@ -93,7 +94,7 @@ public sealed class CrosspromoController : Behaviour
 
     private IEnumerator ShowCor()
     {
-        yield return new WaitForSecondsRealtime(ShowDelay);
+        yield return ForShowDelay;
         TryShow();
     }
 

@@ -17,6 +17,7 @@ public sealed partial class PluginsBinding : Behaviour
 {
     private const int AvailabilityTimeout = 5, AvailabilityChecksPerSecond = 3;
     private const float AvailabilityWait = 0.33f, BannerRefreshDelay = 3f;
+    private static readonly WaitForSecondsRealtime ForAvailabilityWait = new(AvailabilityWait);
     private const char CancelKey = 'C';
 
     [ThreadStatic] private static PluginsBinding? _instance;
@@ -138,7 +139,7 @@ public sealed partial class PluginsBinding : Behaviour
                 yield break;
             }
             counter++;
-            yield return new WaitForSecondsRealtime(AvailabilityWait);
+            yield return ForAvailabilityWait;
             // A desktop test shortcut: holding C gives up waiting.
             if (World!.Keys.IsHeld(CancelKey))
             {

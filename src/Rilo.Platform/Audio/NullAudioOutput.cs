@@ -4,7 +4,7 @@ namespace Rilo.Platform.Audio;
 public sealed class NullAudioOutput : IAudioOutput
 {
     /// <summary>Names of the clips played, in order (the latest few thousand).</summary>
-    public List<string> Played { get; } = new();
+    public List<string> Played { get; } = new(Simulation.RecentLines.Capacity);
 
     /// <inheritdoc />
     public bool IsAvailable => false;

@@ -24,6 +24,9 @@ public sealed class GameClock
     /// <summary>Frames completed since start.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Frames begun since start: the frame running now or, between frames, the one that ran last.</summary>
+    public int FrameIndex { get; private set; }
+
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -32,6 +35,7 @@ public sealed class GameClock
 
     internal void Advance(float unscaledDelta)
     {
+        FrameIndex++;
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         UnscaledDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime);
         UnscaledTime += UnscaledDeltaTime;

@@ -18,7 +18,8 @@ namespace Rilo.Platform.Core;
 public sealed class World
 {
     private readonly List<Scene> _scenes = new();
-    private readonly List<Behaviour> _behaviours = new();
+    // Room for a level's behaviours, so objects first woken in play do not grow the list.
+    private readonly List<Behaviour> _behaviours = new(4096);
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startNow = new();
     private readonly List<GameObject> _destroyQueue = new();

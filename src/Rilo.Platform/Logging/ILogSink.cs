@@ -5,4 +5,7 @@ public interface ILogSink
 {
     /// <summary>Writes one line.</summary>
     void Write(LogLevel level, string message);
+
+    /// <summary>The lowest level the sink keeps; lines below it are dropped, so callers may skip building them.</summary>
+    LogLevel MinimumLevel => LogLevel.Debug;
 }

@@ -17,6 +17,15 @@ public sealed class Logger
     /// <summary>Removes a sink added before.</summary>
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    /// <summary>True when a line at the level would reach a sink; a line built only to be dropped can be skipped.</summary>
+    public bool IsEnabled(LogLevel level)
+    {
+        if (level < MinimumLevel) return false;
+        for (int i = 0; i < _sinks.Count; i++)
+            if (level >= _sinks[i].MinimumLevel) return true;
+        return false;
+    }
+
     /// <summary>Writes one line at a level.</summary>
     public void Write(LogLevel level, string message)
     {

@@ -3,7 +3,10 @@ namespace Rilo.Platform.Rendering;
 /// <summary>An ordered set of enabled drawables that the host walks each frame by index, without allocating.</summary>
 public sealed class RenderList<T> where T : class
 {
-    private T[] _items = new T[16];
+    private T[] _items;
+
+    /// <summary>Creates a list with room for a number of items before it grows.</summary>
+    public RenderList(int capacity = 16) => _items = new T[System.Math.Max(1, capacity)];
 
     /// <summary>The number of items.</summary>
     public int Count { get; private set; }

@@ -18,7 +18,7 @@ public sealed class RenderRegistry
     public RenderList<Camera> Cameras { get; } = new();
 
     /// <summary>Enabled mesh renderers.</summary>
-    public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+    public RenderList<MeshRenderer> MeshRenderers { get; } = new(4096);
 
     /// <summary>Enabled sprite renderers.</summary>
     public RenderList<SpriteRenderer> Sprites { get; } = new();
@@ -27,13 +27,13 @@ public sealed class RenderRegistry
     public RenderList<SkidMarks> SkidMarks { get; } = new();
 
     /// <summary>Enabled trails.</summary>
-    public RenderList<TrailRenderer> Trails { get; } = new();
+    public RenderList<TrailRenderer> Trails { get; } = new(128);
 
     /// <summary>Enabled particle systems.</summary>
-    public RenderList<ParticleSystem> ParticleSystems { get; } = new();
+    public RenderList<ParticleSystem> ParticleSystems { get; } = new(512);
 
     /// <summary>Enabled 3D texts.</summary>
-    public RenderList<TextMesh3D> Texts { get; } = new();
+    public RenderList<TextMesh3D> Texts { get; } = new(64);
 
     /// <summary>The glyph metrics of the font the host draws 3D text with when a text names none; set by the host.</summary>
     public IGlyphMetrics? DefaultFont { get; set; }

@@ -4,7 +4,7 @@ namespace Rilo.Platform.Simulation;
 public sealed class MemoryEventLineOutput : IEventLineOutput
 {
     /// <summary>The lines written so far (the latest few thousand).</summary>
-    public List<string> Lines { get; } = new();
+    public List<string> Lines { get; } = new(RecentLines.Capacity);
 
     /// <inheritdoc />
     public void WriteLine(string line) => RecentLines.Add(Lines, line);

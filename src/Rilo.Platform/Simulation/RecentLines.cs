@@ -2,7 +2,8 @@ namespace Rilo.Platform.Simulation;
 
 /// <summary>
 /// Appends to the in-memory records of stand-ins (calls, sounds, events), which a run of hours must not let grow
-/// without end: past <see cref="Capacity"/> lines the older half is dropped. Tests read far fewer.
+/// without end: past <see cref="Capacity"/> lines the older half is dropped. Tests read far fewer. A record made with
+/// room for the capacity never grows in play.
 /// </summary>
 public static class RecentLines
 {

@@ -7,7 +7,7 @@ namespace Rilo.Platform.Simulation;
 public sealed class StandIn
 {
     private const int KeptCalls = 32;
-    private readonly Queue<string> _calls = new();
+    private readonly Queue<string> _calls = new(KeptCalls + 1);
     private readonly string[] _modes;
     private string _mode;
 

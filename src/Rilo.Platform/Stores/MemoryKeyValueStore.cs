@@ -14,6 +14,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreEntries
     /// <summary>Every key with its value, in no particular order.</summary>
     public IEnumerable<KeyValuePair<string, StoredValue>> Entries => _values;
 
+    /// <summary>Adds every entry to a list, in no order, without making anything.</summary>
+    public void CopyEntriesTo(List<KeyValuePair<string, StoredValue>> list)
+    {
+        foreach (var entry in _values) list.Add(entry);
+    }
+
     /// <summary>The value under the key, when there is one.</summary>
     public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
 

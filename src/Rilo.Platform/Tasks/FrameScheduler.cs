@@ -9,6 +9,7 @@ namespace Rilo.Platform.Tasks;
 public sealed class FrameScheduler
 {
     private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
+    private static readonly ConcurrentDictionary<Assembly, bool> NamedAssemblies = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly World _world;
@@ -25,10 +26,25 @@ public sealed class FrameScheduler
 
     internal FrameTask Start(Behaviour owner, IEnumerator routine, string? name)
     {
-        var task = new FrameTask(owner, routine, name ?? RoutineName(routine));
+        var task = routine is FrameRoutine kept ? TaskOf(kept, owner, name) : new FrameTask(owner, routine, name ?? RoutineName(routine));
         // The routine runs at once up to its first wait, as the caller expects.
         Advance(task);
-        if (!task.IsDone) _tasks.Add(task);
+        if (!task.IsDone)
+        {
+            task.Listed = true;
+            _tasks.Add(task);
+        }
+        return task;
+    }
+
+    // A kept routine's own task when the list has let go of it; a new one when it is still listed (the run before
+    // ends here, as the routine cannot run twice at once).
+    private static FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
+    {
+        var task = routine.Task;
+        task.IsDone = true;
+        if (task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name);
+        else task.Restart(owner, routine, name ?? routine.Name);
         return task;
     }
 
@@ -94,7 +110,7 @@ public sealed class FrameScheduler
             Advance(t);
         }
         RunDueCalls();
-        _tasks.RemoveAll(static t => t.IsDone);
+        RemoveDone();
     }
 
     /// <summary>Resumes the tasks that wait for the end of the frame.</summary>
@@ -105,7 +121,19 @@ public sealed class FrameScheduler
         foreach (var t in _tasks) if (!t.IsDone && t.Kind == FrameTask.WaitKind.EndOfFrame) _endOfFrame.Add(t);
         foreach (var t in _endOfFrame) if (!t.IsDone) Advance(t);
         _endPhase = false;
-        _tasks.RemoveAll(static t => t.IsDone);
+        RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tasks.Count; i++)
+        {
+            var t = _tasks[i];
+            if (t.IsDone) t.Listed = false;
+            else _tasks[kept++] = t;
+        }
+        _tasks.RemoveRange(kept, _tasks.Count - kept);
     }
 
     private bool IsReady(FrameTask t, int frame) => t.Kind switch
@@ -222,13 +250,38 @@ public sealed class FrameScheduler
     }
 
     private static string RoutineName(IEnumerator routine)
-        => RoutineNames.GetOrAdd(routine.GetType(), static type =>
+    {
+        var type = routine.GetType();
+        if (RoutineNames.TryGetValue(type, out var name)) return name;
+        // The first routine of an assembly names all of its compiler-made routines, so that one first started in
+        // play finds its name made.
+        if (NamedAssemblies.TryAdd(type.Assembly, true))
         {
-            // Compiler-made iterators are named "<MethodName>d__N".
-            string n = type.Name;
-            int open = n.IndexOf('<'), close = n.IndexOf('>');
-            return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
-        });
+            foreach (var t in TypesOf(type.Assembly))
+                if (t != null && t.Name.StartsWith('<') && typeof(IEnumerator).IsAssignableFrom(t)) RoutineNames.TryAdd(t, NameOf(t));
+        }
+        return RoutineNames.GetOrAdd(type, NameOf);
+    }
+
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
+    }
+
+    // Compiler-made iterators are named "<MethodName>d__N".
+    private static string NameOf(Type type)
+    {
+        string n = type.Name;
+        int open = n.IndexOf('<'), close = n.IndexOf('>');
+        return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
+    }
 
     private readonly record struct DelayedCall(Behaviour Owner, string Method, MethodInfo Info, float DueAt, float Repeat);
 }

@@ -18,6 +18,8 @@ public sealed class FrameTask
     internal Func<bool>? Condition;
     internal FrameTask? Awaited;
     internal int ReadyFrame;
+    // In the scheduler's list; a routine's task is reused only once the list has let go of it.
+    internal bool Listed;
 
     internal FrameTask(Behaviour owner, IEnumerator routine, string name)
     {
@@ -27,10 +29,25 @@ public sealed class FrameTask
     }
 
     /// <summary>The component that started the task; disabling or destroying it stops the task.</summary>
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
     /// <summary>The routine's name (its method name), used to stop it by name.</summary>
-    public string Name { get; }
+    public string Name { get; private set; }
+
+    // Readies a finished task, no longer listed, for a new run.
+    internal void Restart(Behaviour owner, IEnumerator routine, string name)
+    {
+        Owner = owner;
+        Name = name;
+        Top = routine;
+        Outer?.Clear();
+        Kind = WaitKind.NextFrame;
+        ResumeAt = 0f;
+        Condition = null;
+        Awaited = null;
+        ReadyFrame = 0;
+        IsDone = false;
+    }
 
     /// <summary>True once the routine ended or was stopped.</summary>
     public bool IsDone { get; internal set; }

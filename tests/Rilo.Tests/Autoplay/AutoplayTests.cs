@@ -18,12 +18,7 @@ public class AutoplayTests
         var sections = ReportSections.Default();
         sections.Add(probe);
         var session = new AutoplaySession(3, sections);
-        for (int i = 0; i < 60 * 300 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 300);
         Assert.True(session.IsFinished, "three attempts were not finished in five minutes of game time");
         Assert.All(session.Records, r => Assert.True(r.Won && r.CarsSent > 0 && r.Frames > 0));
         Assert.Equal(new[] { 0, 1, 2 }, session.Records.Select(r => r.Level));
@@ -51,12 +46,7 @@ public class AutoplayTests
         GameContent.Install(host.World, new LaunchSettings { Level = 20, Offline = true });
         var session = new AutoplaySession(2) { AttemptSeconds = 4f };
         session.Section<MemorySection>()!.Measure = true;
-        for (int i = 0; i < 60 * 60 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 60);
         Assert.True(session.IsFinished, "two bounded attempts did not end in a minute of game time");
         Assert.Null(session.StopReason);
         Assert.Equal(2, session.GivenUp);
@@ -77,12 +67,7 @@ public class AutoplayTests
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings());
         var session = new AutoplaySession(1) { IdleSeconds = 0.05f };
-        for (int i = 0; i < 600 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 600);
         Assert.True(session.IsFinished);
         Assert.Equal("no attempt started for 0 game seconds", session.StopReason);
         Assert.Empty(session.Records);
@@ -136,12 +121,7 @@ public class AutoplayTests
         // A margin wider than the platform: no launch is ever clear.
         var pilot = new PilotSettings { Margin = 1000f, GiveUpSeconds = 2f };
         var session = new AutoplaySession(2, ReportSections.Default(), pilot);
-        for (int i = 0; i < 60 * 120 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 120);
         Assert.True(session.IsFinished);
         Assert.Equal(new[] { 3, 4 }, session.Records.Select(r => r.Level));
         Assert.All(session.Records, r => Assert.True(!r.Won && r.CarsSent == 0 && r.Crashes == 0 && r.Note!.StartsWith("unwinnable: no clear launch window", StringComparison.Ordinal)));

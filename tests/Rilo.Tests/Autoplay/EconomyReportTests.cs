@@ -17,12 +17,7 @@ public class EconomyReportTests
         int start = Rilo.Game.Content.Shop.ShopTables.Prices[0] + 50;
         GameContent.Install(host.World, new LaunchSettings { Coins = start });
         var session = new AutoplaySession(2);
-        for (int i = 0; i < 60 * 240 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 240);
         Assert.True(session.IsFinished, "the levels were not played");
 
         using var report = JsonDocument.Parse(session.ReportJson());

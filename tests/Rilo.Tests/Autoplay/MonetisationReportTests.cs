@@ -14,12 +14,8 @@ public class MonetisationReportTests
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings { Level = from, Ads = ads });
         var session = new AutoplaySession(levels, ReportSections.Default(), pilot);
-        for (int i = 0; i < 60 * 120 * levels && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        // The human-like pilot may take minutes over a level with reversing trains.
+        SessionPlayer.Play(host, session, 60 * 240 * levels);
         Assert.True(session.IsFinished, "the levels were not played");
         if (allWon) Assert.All(session.Records, r => Assert.True(r.Won));
         return JsonDocument.Parse(session.ReportJson()).RootElement.Clone();

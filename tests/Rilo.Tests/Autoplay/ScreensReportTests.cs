@@ -21,12 +21,7 @@ public class ScreensReportTests
         GameContent.Install(host.World, new LaunchSettings { Level = 3, Coins = start });
         // The pilot leaves the result screen's bonus video, so the coins earned besides the road's are the shop video's.
         var session = new AutoplaySession(2, Rilo.Game.Autoplay.Report.ReportSections.Default(), new PilotSettings { DoubleCoinsShare = 0f });
-        for (int i = 0; i < 60 * 240 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 240);
         Assert.True(session.IsFinished, "the levels were not played");
 
         using var report = JsonDocument.Parse(session.ReportJson());
@@ -39,7 +34,8 @@ public class ScreensReportTests
             rateMe.GetProperty("no").GetInt32(), rateMe.GetProperty("storePages").GetInt32()));
 
         var opened = ((RecordingLinkOpener)host.World.Services.Links).Opened;
-        Assert.Equal(PluginsBinding.Instance!.StorePageUrl, Assert.Single(opened).AbsoluteUri);
+        // The other page opened is the promoted game's, from the menu's video the pilot taps once.
+        Assert.Single(opened, u => u.AbsoluteUri == PluginsBinding.Instance!.StorePageUrl);
         // The video paid its coins, and the car won replaced car 0 on the road.
         var attempt = report.RootElement.GetProperty("attempts")[0];
         Assert.Equal(ShopManager.CoinsForVideo, attempt.GetProperty("coinsEarned").GetInt32() - attempt.GetProperty("roadCoins").GetInt32());

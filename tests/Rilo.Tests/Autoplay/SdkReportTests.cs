@@ -15,12 +15,7 @@ public class SdkReportTests
         var host = new HeadlessHost();
         GameContent.Install(host.World, new LaunchSettings { Region = region });
         var session = new AutoplaySession(2);
-        for (int i = 0; i < 60 * 120 * 2 && !session.IsFinished; i++)
-        {
-            session.BeforeFrame(host.World);
-            host.World.Tick(host.FrameTime);
-            session.AfterFrame(host.World, 0.1);
-        }
+        SessionPlayer.Play(host, session, 60 * 120 * 2);
         Assert.True(session.IsFinished, "the levels were not played");
         var sdk = JsonDocument.Parse(session.ReportJson()).RootElement.GetProperty("sdk");
         Assert.Equal("advertising started", sdk.GetProperty("state").GetString());

@@ -21,6 +21,32 @@ public class FrameTaskTests
         return (world, r);
     }
 
+    // "begin", a wait, "end": the kept form of Waits.
+    private sealed class KeptWaits(Runner r) : FrameRoutine("KeptWaits")
+    {
+        private object? _wait;
+        private int _step;
+
+        public KeptWaits Begin(object wait)
+        {
+            _wait = wait;
+            _step = 0;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_step++ == 0)
+            {
+                r.Log.Add("begin");
+                Current = _wait;
+                return true;
+            }
+            r.Log.Add("end");
+            return false;
+        }
+    }
+
     private static IEnumerator Waits(Runner r, object wait)
     {
         r.Log.Add("begin");
@@ -129,6 +155,35 @@ public class FrameTaskTests
         world.Tick(0.5f);
         Assert.DoesNotContain("end", r.Log);
         Assert.Equal(0, world.Tasks.RunningCount);
+    }
+
+    [Fact]
+    public void A_kept_routine_runs_as_its_iterator_and_a_new_start_reuses_its_task_or_stops_the_run_before()
+    {
+        var (world, r) = Setup();
+        var kept = new KeptWaits(r);
+        var first = r.StartCoroutine(kept.Begin(new WaitForSeconds(0.15f)))!;
+        Assert.True(r.IsCoroutineRunning("KeptWaits"));
+        world.Tick(0.1f);
+        world.Tick(0.1f);
+        Assert.Equal(new[] { "begin", "end" }, r.Log);
+        Assert.True(first.IsDone);
+
+        var second = r.StartCoroutine(kept.Begin(null!))!;
+        Assert.Same(first, second);
+        var third = r.StartCoroutine(kept.Begin(new WaitForSeconds(0.15f)))!;
+        Assert.True(second.IsDone);
+        for (int i = 0; i < 3; i++) world.Tick(0.1f);
+        Assert.Equal(new[] { "begin", "end", "begin", "begin", "end" }, r.Log);
+
+        r.StartCoroutine(kept.Begin(new WaitForSeconds(0.15f)));
+        r.StopCoroutine("KeptWaits");
+        r.StartCoroutine(kept.Begin(new WaitForSeconds(0.15f)));
+        r.Enabled = false;
+        for (int i = 0; i < 3; i++) world.Tick(0.1f);
+        Assert.Equal(new[] { "begin", "end", "begin", "begin", "end", "begin", "begin" }, r.Log);
+        Assert.Equal(0, world.Tasks.RunningCount);
+        Assert.NotSame(second, third);
     }
 
     [Fact]

@@ -8,24 +8,12 @@ namespace Rilo.Tests.CrossPromotion;
 
 public class CrosspromoBoardTests
 {
-    private static bool WaitFor(GameFixture game, Func<bool> condition, double seconds = 10)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            game.Host.Step();
-            if (condition()) return true;
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     private static (GameFixture, CrosspromoController, QuentaVideoAd) Game()
     {
         var game = new GameFixture().AtMainMenu();
         var controller = game.Host.World.FindFirst<CrosspromoController>()!;
         var ad = QuentaVideoAd.Instance!;
-        Assert.True(WaitFor(game, () => ad.isInitialize), "the cross-promotion package did not become ready");
+        Assert.True(game.WaitFor(() => ad.isInitialize), "the cross-promotion package did not become ready");
         return (game, controller, ad);
     }
 
@@ -33,7 +21,7 @@ public class CrosspromoBoardTests
     public void The_video_shows_on_the_menu_once_ready_and_hides_on_a_board_without_one()
     {
         var (game, controller, ad) = Game();
-        Assert.True(WaitFor(game, () => ad.IsShowing));
+        Assert.True(game.WaitFor(() => ad.IsShowing));
         Assert.True(controller.cpIsShown);
         Assert.Equal(controller.positions[0], ad.container!.AnchoredPosition);
 

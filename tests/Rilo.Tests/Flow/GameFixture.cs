@@ -21,6 +21,21 @@ public sealed class GameFixture
     public LevelManager Levels => LevelManager.Instance!;
     public BoardManager Boards => BoardManager.Instance!;
 
+    /// <summary>
+    /// Steps frames until the condition holds or the wall-clock seconds ran out, for services that answer in
+    /// wall-clock time (the cross-promotion package).
+    /// </summary>
+    public bool WaitFor(Func<bool> condition, double seconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until && !condition())
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
     /// <summary>Runs until the main menu is up after start-up and taps are accepted.</summary>
     public GameFixture AtMainMenu()
     {

@@ -144,6 +144,25 @@ public class LauncherTests
         Assert.Equal(0, f.Cannon.crashedCars);
     }
 
+    // A car still on an earlier platform's road out arrives after the launcher moved on: it must not take a slot,
+    // or it stands at a spawn no longer used and the level can never be finished.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, false)]
+    public void A_car_reaching_a_platform_exit_joins_only_the_queue_in_use(int chunkOffset, bool queued)
+    {
+        var f = new LauncherFixture(level: 0);
+        var car = f.Cannon.GetCarNotQueuedAndNotUsed()!;
+        car.GameObject.SetActive(true);
+        var leaving = f.Cannon.carsQueue[3]!;
+        f.Cannon.carsQueue[3] = null;
+        leaving.Disable(true);
+        f.Cannon.AddToNextQueue(car, LevelManager.currentLevelChunkID + chunkOffset);
+        Assert.Equal(queued, f.Cannon.carsQueue[3] == car);
+        Assert.Equal(queued, car.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_pool_holds_enough_cars_for_a_full_lot_and_a_full_queue()
     {

@@ -32,6 +32,37 @@ public sealed class RoadCoinTests
     }
 
     [Fact]
+    public void A_pick_up_raises_its_amount_one_step_a_frame_then_hides_but_never_hides_the_slot_laid_again()
+    {
+        var s = new CarScene(withGame: true);
+        var coin = CoinsController.Instance!.GetCoin()!;
+        var at = CarScene.Origin + new Vector3(30f, 0f, 0f);
+        coin.Init(at, 0f, false, 0, false);
+        s.Host.Step();
+        float y0 = coin.txtTrans!.Position.Y;
+
+        coin.PickUp(1);
+        float y1 = coin.txtTrans.Position.Y;
+        Assert.Equal("+1", coin.txtMesh!.Text);
+        Assert.True(y1 > y0, "the text did not rise on the pick-up's frame");
+        s.Host.Step();
+        s.Host.Step();
+        float y3 = coin.txtTrans.Position.Y;
+        Assert.Equal(2f * (y1 - y0), y3 - y1, 3);
+        s.Host.RunSeconds(3f);
+        Assert.False(coin.GameObject.ActiveSelf);
+        Assert.Equal("", coin.txtMesh.Text);
+
+        coin.Init(at, 0f, false, 0, false);
+        coin.PickUp(1);
+        s.Host.Step();
+        coin.Init(at, 0f, true, 0, false);
+        s.Host.RunSeconds(3f);
+        Assert.True(coin.GameObject.ActiveSelf);
+        Assert.True(coin.used);
+    }
+
+    [Fact]
     public void The_ring_never_grows_and_wraps_onto_its_oldest_slot()
     {
         var game = new RewardsGame();

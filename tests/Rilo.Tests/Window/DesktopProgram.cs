@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Rilo.Tests.Window;
 
 /// <summary>Finds the built desktop program and tools on the PATH for the window tests.</summary>
@@ -26,6 +28,46 @@ public static class DesktopProgram
             string full = Path.Combine(dir, name);
             if (File.Exists(full)) return full;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Runs the desktop program with these arguments in the display there is, or under xvfb-run; returns its exit
+    /// code and everything it printed, or null when it did not end in time.
+    /// </summary>
+    public static (int ExitCode, string Output)? Run(string program, IEnumerable<string> args, int timeoutMs)
+    {
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var psi = hasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(OnPath("xvfb-run")!);
+        if (!hasDisplay)
+        {
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("-s");
+            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            psi.ArgumentList.Add("dotnet");
+        }
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            return null;
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    public static string? Unavailable(string? program)
+    {
+        if (program == null) return "the desktop program is not built next to the tests";
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!hasDisplay && OnPath("xvfb-run") == null) return "no display and no xvfb-run: install xvfb (apt-get install -y xvfb) to run the window test";
         return null;
     }
 }

@@ -34,6 +34,9 @@ public sealed class TrainForecast
     /// <summary>Trains followed.</summary>
     public int TrainCount => _trainCount;
 
+    /// <summary>Fastest speed of any followed piece along its ring at full rate, in world units per second.</summary>
+    public float FastestRim { get; private set; }
+
     /// <summary>Frames foreseen by the last <see cref="Predict"/>.</summary>
     public int Frames { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class TrainForecast
         _piecesUsed = 0;
         _trainCount = 0;
         _pieceCount = 0;
+        FastestRim = 0f;
     }
 
     /// <summary>Takes the current state of the platform's running, dangerous trains.</summary>
@@ -88,6 +92,8 @@ public sealed class TrainForecast
             }
             s.PieceCount = _pieceCount - s.FirstPiece;
             s.Pivot = train.startPos;
+            float rate = MathF.Max(MathF.Abs(s.Velocity.Y), MathF.Abs(s.Reversal.Forward.Y)) * (MathF.PI / 180f);
+            if (s.PieceCount > 0) FastestRim = MathF.Max(FastestRim, rate * s.RingMax);
             if (s.PieceCount > 0) _trainCount++;
             else _pieceCount = s.FirstPiece;
         }

@@ -60,6 +60,8 @@ public static class CarEffects
             trail.EndColor = TrailColor.WithAlpha(0f);
             trail.MinVertexDistance = 0.2f;
             trail.Capacity = 48;
+            // The ring is made now, with the car, not when fever first shows it in play.
+            _ = trail.Points;
         }
         go.SetActive(false);
         return go;

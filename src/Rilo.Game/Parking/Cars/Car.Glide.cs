@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Rilo.Platform.Core;
 using Rilo.Platform.Math;
+using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Parking.Cars;
 
@@ -11,26 +11,54 @@ public sealed partial class Car
     private const float GlideSpeed = 25f;
     private const float GlideArrival = 0.1f;
 
+    private GlideRoutine? _glide;
+
     /// <summary>Glides the car, in real time, onto t and then hands it to the launcher for the queue of platform chunkID.</summary>
     public void LerpToTransform(Transform t, int chunkID)
     {
         Enter(State.lerpToTransformCorutine);
         StopAllCoroutines();
-        StartCoroutine(LerpToTransformCor(t, chunkID));
+        StartCoroutine((_glide ??= new GlideRoutine(this)).Begin(t, chunkID));
     }
 
-    private IEnumerator LerpToTransformCor(Transform t, int chunkID)
+    // The glide as a kept routine: a car glides at every transit, and a kept routine makes nothing when started.
+    private sealed class GlideRoutine(Car car) : FrameRoutine("LerpToTransformCor")
     {
-        while (true)
+        private Transform? _target;
+        private int _chunk;
+        private bool _stepped;
+
+        public GlideRoutine Begin(Transform target, int chunk)
         {
-            GlideStep(t, Time.UnscaledDeltaTime * GlideSpeed);
-            yield return null;
-            if (state != State.lerpToTransformCorutine) yield break;
-            if (Vector3.Distance(Transform.Position, t.Position) <= GlideArrival)
+            _target = target;
+            _chunk = chunk;
+            _stepped = false;
+            return this;
+        }
+
+        // Each frame a step towards the target; from the second frame on, first the checks: still gliding, arrived.
+        public override bool MoveNext()
+        {
+            var target = _target!;
+            if (_stepped)
             {
-                Find(ref _launcher)?.AddToNextQueue(this, chunkID);
-                yield break;
+                if (car.state != State.lerpToTransformCorutine) return End();
+                if (Vector3.Distance(car.Transform.Position, target.Position) <= GlideArrival)
+                {
+                    car.Find(ref car._launcher)?.AddToNextQueue(car, _chunk);
+                    return End();
+                }
             }
+            car.GlideStep(target, car.Time.UnscaledDeltaTime * GlideSpeed);
+            _stepped = true;
+            Current = null;
+            return true;
+        }
+
+        private bool End()
+        {
+            _target = null;
+            return false;
         }
     }
 

@@ -125,6 +125,7 @@ public sealed partial class Car : Behaviour, IAimsAtPlace
     public void Init()
     {
         if (debug) Log("Init");
+        _glide ??= new GlideRoutine(this);
         SubscribeFever();
         carCollider = GetComponent<CapsuleCollider>();
         driftR = MathX.Euler(0f, driftAngleR, 0f);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
@@ -19,6 +18,14 @@ public sealed partial class Train
     private static readonly WaitForSecondsRealtime QuietWaitA = new(QuietStepA);
     private static readonly WaitForSecondsRealtime QuietWaitB = new(QuietStepB);
 
+    /// <summary>Makes a train with its break-up routines.</summary>
+    public Train()
+    {
+        _chainA = new ChainBreakUp(this, chainA: true);
+        _chainB = new ChainBreakUp(this, chainA: false);
+        _hide = new HideWhenBrokenUp(this);
+    }
+
     /// <summary>Makes the train harmless and breaks its chains up piece by piece; the train hides once both are gone.</summary>
     public void Explode()
     {
@@ -27,43 +34,69 @@ public sealed partial class Train
         if (trainA != null && Exists(trainA.GameObject))
         {
             waitingForA = true;
-            StartCoroutine(ExplodeACor());
+            StartCoroutine(_chainA.Begin());
         }
         if (trainB != null && Exists(trainB.GameObject))
         {
             waitingForB = true;
-            StartCoroutine(ExplodeBCor());
+            StartCoroutine(_chainB.Begin());
         }
-        StartCoroutine(HideWhenExplodedCor());
+        StartCoroutine(_hide.Begin());
     }
 
-    private IEnumerator ExplodeACor()
+    // The break-up's routines are kept, made with the train: every train of a level breaks up in play.
+    private readonly ChainBreakUp _chainA, _chainB;
+    private readonly HideWhenBrokenUp _hide;
+
+    // One chain's break-up, last piece first, a wait after each piece broken off. Chain A asks for the quality
+    // setting once, at its start; chain B asks again at every piece.
+    private sealed class ChainBreakUp(Train train, bool chainA) : FrameRoutine(chainA ? "ExplodeACor" : "ExplodeBCor")
     {
-        bool blasts = HighQuality.IsOn(World);
-        for (int k = childsA.Length - 1; k >= 0; k--)
+        private bool _started, _blasts;
+        private int _next;
+
+        public ChainBreakUp Begin()
         {
-            if (!BreakOff(childsA, meshRendsA, k, blasts)) continue;
-            yield return blasts ? BlastWait : QuietWaitA;
+            _started = false;
+            return this;
         }
-        waitingForA = false;
-    }
 
-    // Unlike chain A, chain B asks for the quality setting again at every piece.
-    private IEnumerator ExplodeBCor()
-    {
-        for (int k = childsB.Length - 1; k >= 0; k--)
+        public override bool MoveNext()
         {
-            bool blasts = HighQuality.IsOn(World);
-            if (!BreakOff(childsB, meshRendsB, k, blasts)) continue;
-            yield return blasts ? BlastWait : QuietWaitB;
+            var pieces = chainA ? train.childsA : train.childsB;
+            if (!_started)
+            {
+                _started = true;
+                if (chainA) _blasts = HighQuality.IsOn(train.World);
+                _next = pieces.Length - 1;
+            }
+            while (_next >= 0)
+            {
+                int k = _next--;
+                bool blasts = chainA ? _blasts : HighQuality.IsOn(train.World);
+                if (!train.BreakOff(pieces, chainA ? train.meshRendsA : train.meshRendsB, k, blasts)) continue;
+                Current = blasts ? BlastWait : chainA ? QuietWaitA : QuietWaitB;
+                return true;
+            }
+            Current = null;
+            if (chainA) train.waitingForA = false;
+            else train.waitingForB = false;
+            return false;
         }
-        waitingForB = false;
     }
 
-    private IEnumerator HideWhenExplodedCor()
+    // Waits a frame at a time while a chain still breaks up, then hides the train.
+    private sealed class HideWhenBrokenUp(Train train) : FrameRoutine("HideWhenExplodedCor")
     {
-        while (waitingForA || waitingForB) yield return null;
-        GameObject.SetActive(false);
+        public HideWhenBrokenUp Begin() => this;
+
+        public override bool MoveNext()
+        {
+            Current = null;
+            if (train.waitingForA || train.waitingForB) return true;
+            train.GameObject.SetActive(false);
+            return false;
+        }
     }
 
     // Hides one piece, with a blast at its centre when asked; false when the slot holds no active piece.

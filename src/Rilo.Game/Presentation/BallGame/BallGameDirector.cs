@@ -14,6 +14,8 @@ public sealed class BallGameDirector : Behaviour
 {
     private const float ActiveBallInterval = 0.5f;
     private const float LostWait = 1.2f, WinWait = 1.5f;
+    private static readonly WaitForSecondsRealtime ForWinWait = new(WinWait);
+    private static readonly WaitForSecondsRealtime ForLostWait = new(LostWait);
 
     private GameManager? _game;
     private float _nextActiveBall;
@@ -74,7 +76,7 @@ public sealed class BallGameDirector : Behaviour
         _ending = true;
         ballsLost++;
         _game?.GameOver();
-        yield return new WaitForSecondsRealtime(LostWait);
+        yield return ForLostWait;
         LevelManager.Instance?.ReloadLevel();
         _ending = false;
     }
@@ -83,7 +85,7 @@ public sealed class BallGameDirector : Behaviour
     {
         _ending = true;
         levelsWon++;
-        yield return new WaitForSecondsRealtime(WinWait);
+        yield return ForWinWait;
         LevelManager.currentLevelID++;
         LevelManager.Instance?.LoadNextLevel();
         _ending = false;

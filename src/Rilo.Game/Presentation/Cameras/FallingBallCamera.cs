@@ -19,7 +19,9 @@ public sealed partial class FallingBallCamera : Behaviour
     public const int StateCount = 5;
 
     private const float FollowAfterTransitSeconds = 6f;
+    private static readonly WaitForSeconds ForFollowAfterTransitSeconds = new(FollowAfterTransitSeconds);
     private const float WinFlightDelay = 0.75f;
+    private static readonly WaitForSecondsRealtime ForWinFlightDelay = new(WinFlightDelay);
     private const float WinFlightHeight = 360f;
     private const float WinArrivalDistance = 0.1f;
     private const float LookStraightDown = 90f;
@@ -65,6 +67,7 @@ public sealed partial class FallingBallCamera : Behaviour
 
     private GameManager? _game;
     private LevelManager? _levels;
+    private WaitForSeconds? _transitDelayWait;
 
     /// <inheritdoc />
     protected override void Start()
@@ -185,15 +188,15 @@ public sealed partial class FallingBallCamera : Behaviour
     private IEnumerator TransitionCor()
     {
         SET_POS = SET_ROT = false;
-        yield return new WaitForSeconds(transitCameraDelay);
+        yield return WaitForSeconds.Of(transitCameraDelay, ref _transitDelayWait);
         SET_POS = SET_ROT = true;
-        yield return new WaitForSeconds(FollowAfterTransitSeconds);
+        yield return ForFollowAfterTransitSeconds;
         SET_POS = SET_ROT = false;
     }
 
     private IEnumerator GameWinCor()
     {
-        yield return new WaitForSecondsRealtime(WinFlightDelay);
+        yield return ForWinFlightDelay;
         var cannon = CarsCannon.Instance;
         Vector3 centre = cannon?.GetSceneCenterPos() ?? Vector3.Zero;
         gameWinTargetPos = new Vector3(centre.X, WinFlightHeight, centre.Z);

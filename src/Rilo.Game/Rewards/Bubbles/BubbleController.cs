@@ -18,6 +18,7 @@ namespace Rilo.Game.Rewards.Bubbles;
 public sealed class BubbleController : Behaviour, ICoinRushState
 {
     private const float ShowDelay = 0.4f, IdleStepSeconds = 0.75f;
+    private static readonly WaitForSeconds ForShowDelay = new(ShowDelay);
     private const float IdleLow = 0.075f, IdleHigh = 0.1f;
     private const char ToggleKey = 'B';
 
@@ -147,7 +148,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
 
     private IEnumerator ShowBubbleWithDelayCor()
     {
-        yield return new WaitForSeconds(ShowDelay);
+        yield return ForShowDelay;
         ShowBubble();
     }
 

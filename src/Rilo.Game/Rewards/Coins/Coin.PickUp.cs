@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rilo.Game.Parking;
@@ -21,6 +20,11 @@ public sealed partial class Coin
     private static readonly string[] AmountTexts = BuildAmountTexts(64);
 
     private ICoinRushState? _rush;
+    private PickUpAnim _pickUpAnim;
+    private int _pickUpAnimFrame;
+    private Vector3 _textPos;
+    private float _textEndHeight, _flashFactor;
+    private Platform.Rendering.MeshRenderer? _flash;
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
@@ -48,47 +52,65 @@ public sealed partial class Coin
             txtMesh.Text = AmountText(amount);
             txtMesh.Color = txtMeshStartColor;
         }
-        StopCoroutine(nameof(PickUpCor));
-        StartCoroutine(PickUpCor());
+        StartPickUpAnim();
         used = false;
     }
 
-    private IEnumerator PickUpCor()
+    // The flash and the rising "+amount" run frame by frame from Update, so a pick-up makes no frame task; the
+    // first step runs at once, as a task's first step would, and the next one on the next frame.
+    private void StartPickUpAnim()
     {
+        if (!IsActiveAndEnabled)
+        {
+            World?.Log.Warning($"[Rilo] {nameof(Coin)} on {Name} is inactive and cannot start a frame task");
+            return;
+        }
         var model = x10 ? x10FbxMesh : x1FbxMesh;
-        var flash = x10 ? x10WhiteFbxMesh : x1WhiteFbxMesh;
+        _flash = x10 ? x10WhiteFbxMesh : x1WhiteFbxMesh;
         if (whiteMeshMaterial != null) whiteMeshMaterial.Color = white1;
         if (model != null) SetColouredParts(model, false);
-        flash?.GameObject.SetActive(true);
+        _flash?.GameObject.SetActive(true);
 
-        Vector3 p = txtTrans?.Position ?? Transform.Position;
-        float endHeight = p.Y + TextRiseHeight;
-        if (txtTrans != null && mainCameraTrans != null) txtTrans.Rotation = MathX.LookRotation(p - mainCameraTrans.Position);
-        float factor = FlashFadeStart;
-        while (p.Y < endHeight)
-        {
-            float dt = Time.UnscaledDeltaTime;
-            p.Y += TextRiseSpeed * dt;
-            if (txtTrans != null) txtTrans.Position = p;
-            factor += FlashFadeSpeed * dt;
-            if (whiteMeshMaterial != null) whiteMeshMaterial.Color = Color.Lerp(white1, white0, MathX.Clamp01(factor));
-            yield return null;
-        }
+        _textPos = txtTrans?.Position ?? Transform.Position;
+        _textEndHeight = _textPos.Y + TextRiseHeight;
+        if (txtTrans != null && mainCameraTrans != null) txtTrans.Rotation = MathX.LookRotation(_textPos - mainCameraTrans.Position);
+        _flashFactor = FlashFadeStart;
+        _pickUpAnim = PickUpAnim.Flash;
+        _pickUpAnimFrame = Time.FrameIndex;
+        StepPickUpAnim();
+    }
 
-        flash?.GameObject.SetActive(false);
-        var target = txtMeshStartColor.WithAlpha(0f);
-        while (txtMesh != null && txtMesh.Color.A > TextGoneAlpha)
+    // One frame of the pick-up: the text rises while the flash fades, then rises fading out; the coin then hides.
+    private void StepPickUpAnim()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (_pickUpAnim == PickUpAnim.Flash)
         {
-            float dt = Time.UnscaledDeltaTime;
-            p.Y += TextRiseSpeed * dt;
-            if (txtTrans != null) txtTrans.Position = p;
-            txtMesh.Color = Color.Lerp(txtMesh.Color, target, TextFadeRate * dt);
-            yield return null;
+            if (_textPos.Y < _textEndHeight)
+            {
+                _textPos.Y += TextRiseSpeed * dt;
+                if (txtTrans != null) txtTrans.Position = _textPos;
+                _flashFactor += FlashFadeSpeed * dt;
+                if (whiteMeshMaterial != null) whiteMeshMaterial.Color = Color.Lerp(white1, white0, MathX.Clamp01(_flashFactor));
+                return;
+            }
+            _flash?.GameObject.SetActive(false);
+            _pickUpAnim = PickUpAnim.Fade;
         }
+        if (txtMesh != null && txtMesh.Color.A > TextGoneAlpha)
+        {
+            _textPos.Y += TextRiseSpeed * dt;
+            if (txtTrans != null) txtTrans.Position = _textPos;
+            txtMesh.Color = Color.Lerp(txtMesh.Color, txtMeshStartColor.WithAlpha(0f), TextFadeRate * dt);
+            return;
+        }
+        _pickUpAnim = PickUpAnim.None;
         if (txtMesh != null) txtMesh.Text = "";
         fbxTrans?.GameObject.SetActive(false);
         Hide();
     }
+
+    private enum PickUpAnim { None, Flash, Fade }
 
     private bool CoinRushOn()
     {

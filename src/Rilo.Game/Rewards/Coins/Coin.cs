@@ -102,7 +102,7 @@ public sealed partial class Coin : Behaviour
     {
         if (!awaked) Setup();
         // A slot taken over while its text still rises must not be hidden by the old pick-up.
-        StopCoroutine(nameof(PickUpCor));
+        _pickUpAnim = PickUpAnim.None;
         this.showAnim = showAnim;
         initPos = pos;
         this.chunkID = chunkID;
@@ -154,7 +154,11 @@ public sealed partial class Coin : Behaviour
             trans!.Position = initPos + DropOffset(dt);
         }
         fbxTrans?.Rotate(rotSpeed * Time.UnscaledDeltaTime);
+        if (_pickUpAnim != PickUpAnim.None && _pickUpAnimFrame != Time.FrameIndex) StepPickUpAnim();
     }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => _pickUpAnim = PickUpAnim.None;
 
     private Vector3 DropOffset(float dt)
     {

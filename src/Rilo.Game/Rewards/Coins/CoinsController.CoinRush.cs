@@ -10,6 +10,8 @@ namespace Rilo.Game.Rewards.Coins;
 public sealed partial class CoinsController
 {
     private const float RushDelayStep = 0.1f, DropInSeconds = 1f, NoticeSeconds = 1.6f;
+    private static readonly WaitForSeconds ForDropInSeconds = new(DropInSeconds);
+    private static readonly WaitForSeconds ForNoticeSeconds = new(NoticeSeconds);
     private const float ShowPitchBase = 0.8f, ShowPitchPerSecond = 0.1f;
 
     /// <summary>Lays a ten-coin on every parking place without one and shows the coin-rush notices.</summary>
@@ -44,13 +46,13 @@ public sealed partial class CoinsController
     {
         yield return new WaitForSeconds(delay);
         coin.Init(place.Position, heading, true, LevelManager.currentLevelChunkID, true);
-        yield return new WaitForSeconds(DropInSeconds);
+        yield return ForDropInSeconds;
         FallingBallSfxManager.Instance?.PlaySound(ClipType.coinShow, 1f, ShowPitchBase + ShowPitchPerSecond * delay);
     }
 
     private IEnumerator HideNotificationCor()
     {
-        yield return new WaitForSeconds(NoticeSeconds);
+        yield return ForNoticeSeconds;
         for (int i = 0; i < guiNotifications.Length; i++) guiNotifications[i]?.Hide();
     }
 }

@@ -24,6 +24,10 @@ public sealed partial class DailyBonusManager : Behaviour
     public const string DateKey = "dbr";
     private const string DateFormat = "yyyy-MM-dd";
     private const float FirstWait = 0.1f, FlashHold = 0.1f, FadeSpeed = 4f, BackWait = 0.5f, InputWait = 0.5f;
+    private static readonly WaitForSecondsRealtime ForBackWait = new(BackWait);
+    private static readonly WaitForSecondsRealtime ForFlashHold = new(FlashHold);
+    private static readonly WaitForSecondsRealtime ForInputWait = new(InputWait);
+    private static readonly WaitForSeconds ForFirstWait = new(FirstWait);
 
     [ThreadStatic] private static DailyBonusManager? _instance;
 
@@ -155,7 +159,7 @@ public sealed partial class DailyBonusManager : Behaviour
 
     private IEnumerator GetAnimCor(int j)
     {
-        yield return new WaitForSeconds(FirstWait);
+        yield return ForFirstWait;
         FallingBallSfxManager.Instance?.PlaySound(ClipType.dailyBonusReward);
         var flash = getAnimHelperImage;
         var start = (flash?.Color ?? Color.White) with { A = 1f };
@@ -175,16 +179,16 @@ public sealed partial class DailyBonusManager : Behaviour
         At(checkTicks, j)?.SetActive(true);
         At(rewards, j)?.SetActive(false);
         highlight?.SetActive(false);
-        yield return new WaitForSecondsRealtime(FlashHold);
+        yield return ForFlashHold;
         for (float f = 0f; f < 1f; f += Time.UnscaledDeltaTime * FadeSpeed)
         {
             if (flash != null) flash.Color = Color.Lerp(start, end, f);
             yield return null;
         }
         if (flash != null) flash.Enabled = false;
-        yield return new WaitForSecondsRealtime(BackWait);
+        yield return ForBackWait;
         BoardManager.Instance?.ShowBoard(backBoard);
-        yield return new WaitForSecondsRealtime(InputWait);
+        yield return ForInputWait;
         var cannon = CarsCannon.Instance;
         if (cannon != null) cannon.allowInput = true;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rilo.Game.Parking;
 using Rilo.Game.Parking.Cars;
 using Rilo.Game.Presentation;
@@ -37,8 +36,14 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
     /// <summary>The near-miss manager of the loaded scenes; logs "[Rilo] NearMissAnimManager not found!" when there is none.</summary>
     public static NearMissAnimManager? Instance => SingleInstance.Get(ref _instance);
 
+    private PendingNotice? _pending;
+
     /// <inheritdoc />
-    protected override void Start() => BuildRing();
+    protected override void Start()
+    {
+        _pending = new PendingNotice(this);
+        BuildRing();
+    }
 
     /// <summary>A driving car brushed past an enabled train: sound a horn and count it shortly, the newest one winning.</summary>
     public void ShowNearMiss()
@@ -46,7 +51,7 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
         if (FeverIsOn) return;
         StopAllCoroutines();
         PlayHorn();
-        StartCoroutine(ShowNearMissCor());
+        StartCoroutine((_pending ??= new PendingNotice(this)).Begin());
     }
 
     /// <summary>The car crashed: a near miss still waiting is neither shown nor counted.</summary>
@@ -62,11 +67,30 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
         return notice;
     }
 
-    private IEnumerator ShowNearMissCor()
+    // The wait before a near miss counts, as a kept routine: a level has a dozen near misses or more.
+    private sealed class PendingNotice(NearMissAnimManager manager) : FrameRoutine("ShowNearMissCor")
     {
-        yield return Pending;
-        GetTxtAnim()?.Show();
-        CountNearMiss();
+        private bool _waited;
+
+        public PendingNotice Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = Pending;
+                return true;
+            }
+            Current = null;
+            manager.GetTxtAnim()?.Show();
+            CountNearMiss();
+            return false;
+        }
     }
 
     // The one place a near miss reaches the run's score.

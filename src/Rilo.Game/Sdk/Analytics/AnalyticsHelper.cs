@@ -18,38 +18,39 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         var prefs = Prefs;
         s.currentLevelID = LevelManager.currentLevelID + 1;
-        s.level_id = s.currentLevelID.ToString(CultureInfo.InvariantCulture) + "-" + (LevelManager.currentLevelChunkID + 1).ToString(CultureInfo.InvariantCulture);
-        s.continueVideoWatched = prefs?.GetInt(s.level_id + "_video_for_continue") ?? 0;
-        s.attempts = (prefs?.GetInt(s.level_id + "_attempts") ?? 0) + 1;
-        prefs?.SetInt(s.level_id + "_attempts", s.attempts);
+        var texts = s.TextsOf(s.currentLevelID);
+        s.level_id = texts.Id(LevelManager.currentLevelChunkID);
+        s.continueVideoWatched = prefs?.GetInt(texts.VideoKey(s.level_id)) ?? 0;
+        s.attempts = (prefs?.GetInt(texts.AttemptsKey(s.level_id)) ?? 0) + 1;
+        prefs?.SetInt(texts.AttemptsKey(s.level_id), s.attempts);
         s.eventParams.Clear();
         s.eventParams["level_id"] = s.level_id;
-        s.eventParams["attempt"] = s.attempts.ToString(CultureInfo.InvariantCulture);
+        s.eventParams["attempt"] = LevelEventTexts.Number(s.attempts);
         FirebaseBinding.LogEvent("level_start", s.eventParams);
         if (LevelManager.currentLevelChunkID == 0 && s.currentLevelID <= NumberedLevels)
         {
-            string name = "level_" + s.currentLevelID.ToString("00", CultureInfo.InvariantCulture) + "_start";
+            string name = texts.StartName;
             FirebaseBinding.LogEvent(name);
-            Debug("SendLevel_N_Start >>> " + name);
+            if (DebugOn) Debug("SendLevel_N_Start >>> " + name);
         }
-        Debug(string.Format(CultureInfo.InvariantCulture, "SendLevelStart >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendLevelStart >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
     }
 
     /// <summary>A chunk was finished (the counter already moved on): "level_completed", and "level_NN_completed" after the last chunk.</summary>
     public static void SendChunkCompleted()
     {
         var s = AnalyticsState.Current;
-        s.eventParams["ads_watched_to_continue"] = s.continueVideoWatched.ToString(CultureInfo.InvariantCulture);
+        s.eventParams["ads_watched_to_continue"] = LevelEventTexts.Number(s.continueVideoWatched);
         FirebaseBinding.LogEvent("level_completed", s.eventParams);
         bool last = LevelManager.Instance?.IsLastChunk() == true;
         if (last && s.currentLevelID <= NumberedLevels)
         {
-            string name = "level_" + s.currentLevelID.ToString("00", CultureInfo.InvariantCulture) + "_completed";
+            string name = s.TextsOf(s.currentLevelID).CompletedName;
             FirebaseBinding.LogEvent(name);
-            Debug("SendLevel_N_Completed >>> " + name);
+            if (DebugOn) Debug("SendLevel_N_Completed >>> " + name);
         }
         if (last) s.currentAttempts = 0;
-        Debug(string.Format(CultureInfo.InvariantCulture, "SendChunkCompleted >>> level_id={0}, attempt={1}, ads_watched_to_continue={2} >>> FINISHED", s.level_id, s.attempts, s.continueVideoWatched));
+        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendChunkCompleted >>> level_id={0}, attempt={1}, ads_watched_to_continue={2} >>> FINISHED", s.level_id, s.attempts, s.continueVideoWatched));
     }
 
     /// <summary>The run was lost: "level_failed" without the attempt.</summary>
@@ -58,7 +59,7 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         s.eventParams.Remove("attempt");
         FirebaseBinding.LogEvent("level_failed", s.eventParams);
-        Debug("SendLevelFailed >>> level_id=" + s.level_id + " >>> FINISHED");
+        if (DebugOn) Debug("SendLevelFailed >>> level_id=" + s.level_id + " >>> FINISHED");
     }
 
     /// <summary>A continue video was watched: counted per chunk and sent as "video_for_continue".</summary>
@@ -67,9 +68,9 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         s.currentAttempts++;
         s.continueVideoWatched++;
-        Prefs?.SetInt(s.level_id + "_video_for_continue", s.continueVideoWatched);
+        Prefs?.SetInt(s.TextsOf(s.currentLevelID).VideoKey(s.level_id), s.continueVideoWatched);
         FirebaseBinding.LogEvent("video_for_continue", s.eventParams);
-        Debug(string.Format(CultureInfo.InvariantCulture, "SendVideoForContinue >>> level_id={0}, continueVideoWatched={1} >>> FINISHED", s.level_id, s.continueVideoWatched));
+        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendVideoForContinue >>> level_id={0}, continueVideoWatched={1} >>> FINISHED", s.level_id, s.continueVideoWatched));
     }
 
     /// <summary>A video was watched to skip the level: "video_for_skip_level".</summary>
@@ -78,11 +79,13 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         s.currentAttempts = 0;
         FirebaseBinding.LogEvent("video_for_skip_level", s.eventParams);
-        Debug(string.Format(CultureInfo.InvariantCulture, "SentVideoForSkip >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SentVideoForSkip >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
     }
 
     private static Platform.Stores.IKeyValueStore? Prefs => World.Current?.Services.Prefs;
 
-    // Development lines: debug level, which release logs filter out.
+    // Development lines, at debug level: built only when a sink keeps them.
+    private static bool DebugOn => World.Current?.Log.IsEnabled(Platform.Logging.LogLevel.Debug) == true;
+
     private static void Debug(string line) => World.Current?.Log.Debug(line);
 }

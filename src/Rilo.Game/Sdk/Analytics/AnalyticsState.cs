@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 
 namespace Rilo.Game.Sdk.Analytics;
@@ -18,6 +19,15 @@ public sealed class AnalyticsState
     /// <summary>Events waiting for the consent.</summary>
     public Queue<(string Name, Dictionary<string, object>? Bundle)> Held { get; } = new();
 
+    /// <summary>The copy of an event's parameters sent at once, reused from event to event.</summary>
+    internal Dictionary<string, object> SentBundle { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Reused argument lists of the bridge calls.</summary>
+    internal object?[] OneArgument { get; } = new object?[1];
+
+    /// <summary>Reused argument lists of the bridge calls, two arguments.</summary>
+    internal object?[] TwoArguments { get; } = new object?[2];
+
     /// <summary>The parameter set shared by the level events.</summary>
     public Dictionary<string, object> eventParams { get; } = new(StringComparer.Ordinal);
 
@@ -35,4 +45,14 @@ public sealed class AnalyticsState
 
     /// <summary>Continue videos watched in the running chunk, ever.</summary>
     public int continueVideoWatched;
+
+    /// <summary>The event texts of the running level, made on its first event.</summary>
+    public LevelEventTexts? texts;
+
+    /// <summary>The texts of a level (counted from 1), made when the level changes.</summary>
+    public LevelEventTexts TextsOf(int level)
+    {
+        if (texts == null || texts.Level != level) texts = new LevelEventTexts(level, LevelManager.PlatformCount);
+        return texts;
+    }
 }

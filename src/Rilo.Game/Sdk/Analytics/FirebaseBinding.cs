@@ -19,7 +19,14 @@ public static class FirebaseBinding
     public static void LogEvent(string eventName) => Send(eventName, null);
 
     /// <summary>Logs an event with a copy of its parameters, made now, so later changes to the set do not reach it.</summary>
-    public static void LogEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => Send(eventName, Bundle(parameters));
+    public static void LogEvent(string eventName, IReadOnlyDictionary<string, object> parameters)
+    {
+        var state = AnalyticsState.Current;
+        if (state.Consent == false) return;
+        // An event sent at once is read before the call returns, so its copy can be the one reused set.
+        if (state.Consent == true) Call(eventName, Bundle(parameters, state.SentBundle));
+        else Send(eventName, Bundle(parameters, new Dictionary<string, object>(parameters.Count, StringComparer.Ordinal)));
+    }
 
     /// <summary>Passes the analytics consent; held events go out (granted) or are dropped (refused).</summary>
     public static void SetConsent(bool hasConsent)
@@ -47,12 +54,23 @@ public static class FirebaseBinding
     public static void ManualRegisterNotification() { }
 
     // The bundle keeps text, booleans, 32- and 64-bit integers and single and double numbers; other values are left out.
-    private static Dictionary<string, object> Bundle(IReadOnlyDictionary<string, object> parameters)
+    private static Dictionary<string, object> Bundle(IReadOnlyDictionary<string, object> parameters, Dictionary<string, object> bundle)
     {
-        var bundle = new Dictionary<string, object>(parameters.Count, StringComparer.Ordinal);
-        foreach (var (k, v) in parameters)
-            if (v is string or bool or int or long or float or double) bundle[k] = v;
+        bundle.Clear();
+        if (parameters is Dictionary<string, object> set)
+        {
+            foreach (var (k, v) in set) Keep(bundle, k, v);
+        }
+        else
+        {
+            foreach (var (k, v) in parameters) Keep(bundle, k, v);
+        }
         return bundle;
+    }
+
+    private static void Keep(Dictionary<string, object> bundle, string key, object value)
+    {
+        if (value is string or bool or int or long or float or double) bundle[key] = value;
     }
 
     private static void Send(string name, Dictionary<string, object>? bundle)
@@ -68,10 +86,23 @@ public static class FirebaseBinding
         while (state.Held.Count > MaxHeld) state.Held.Dequeue();
     }
 
+    // The argument lists are reused: the bridge reads a call's arguments before it returns.
     private static void Call(string name, Dictionary<string, object>? bundle)
     {
-        if (bundle == null) Native("logEvent", name);
-        else Native("logEvent", name, bundle);
+        var state = AnalyticsState.Current;
+        if (bundle == null)
+        {
+            state.OneArgument[0] = name;
+            Native("logEvent", state.OneArgument);
+            state.OneArgument[0] = null;
+        }
+        else
+        {
+            state.TwoArguments[0] = name;
+            state.TwoArguments[1] = bundle;
+            Native("logEvent", state.TwoArguments);
+            state.TwoArguments[0] = state.TwoArguments[1] = null;
+        }
     }
 
     private static void Native(string method, params object?[] args) => World.Current?.Services.Native?.Call(FirebaseAnalyticsJavaClass, method, args);

@@ -50,7 +50,7 @@ public sealed partial class IronSourceProvider
 
     private IEnumerator BannerHiddenCor()
     {
-        yield return new WaitForEndOfFrame();
+        yield return WaitForEndOfFrame.Instance;
         World?.Log.Info("IronSourceProvider OnBannerHide");
         BannerHideEvent?.Invoke();
     }
@@ -83,7 +83,7 @@ public sealed partial class IronSourceProvider
 
     private IEnumerator RetryBannerCor()
     {
-        yield return new WaitForSecondsRealtime(BannerRetrySeconds);
+        yield return ForBannerRetrySeconds;
         if (bannerShowed && !isBannerCaching && !isBannerCached) LoadBanner();
     }
 }

@@ -17,8 +17,10 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
     public const string EventsObject = "IronSourceEvents";
     /// <summary>Real seconds between a closed video and its outcome, so a late reward still counts.</summary>
     public const float VideoEndWait = 1f;
+    private static readonly WaitForSecondsRealtime ForVideoEndWait = new(VideoEndWait);
     /// <summary>Real seconds before a failed banner load is tried again.</summary>
     public const float BannerRetrySeconds = 5f;
+    private static readonly WaitForSecondsRealtime ForBannerRetrySeconds = new(BannerRetrySeconds);
 
     /// <summary>The rewarded video now showing granted its reward.</summary>
     public bool wasRewarded;
@@ -74,7 +76,7 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
 
     private IEnumerator LoadInterstitialAtEndOfFrame()
     {
-        yield return new WaitForEndOfFrame();
+        yield return WaitForEndOfFrame.Instance;
         LoadInterstitial();
     }
 
@@ -160,13 +162,13 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
 
     private IEnumerator VideoFailCor(string placement)
     {
-        yield return new WaitForEndOfFrame();
+        yield return WaitForEndOfFrame.Instance;
         VideoFailEvent?.Invoke(placement);
     }
 
     private IEnumerator VideoEndCor()
     {
-        yield return new WaitForSecondsRealtime(VideoEndWait);
+        yield return ForVideoEndWait;
         if (wasRewarded) VideoSuccessEvent?.Invoke();
         else VideoCaneceledEvent?.Invoke();
     }

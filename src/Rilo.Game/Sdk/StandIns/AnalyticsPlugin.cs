@@ -17,6 +17,9 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
     public const int MaxHeld = 500;
 
     private readonly Queue<(string? Event, string Line)> _held = new();
+    // One buffer and writer for every line: a line is the only thing an event makes.
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _writer;
     private readonly IEventLineOutput _output;
     private readonly GameClock _clock;
     private bool? _consent;
@@ -96,22 +99,29 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
 
     private string Line(string kind, string name, IReadOnlyDictionary<string, object>? parameters, string? value)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer);
+        w.Reset(_buffer);
+        w.WriteStartObject();
+        w.WriteNumber("time", System.Math.Round(_clock.RealtimeSinceStartup, 3));
+        w.WriteString(kind, name);
+        if (value != null) w.WriteString("value", value);
+        if (parameters != null)
         {
-            w.WriteStartObject();
-            w.WriteNumber("time", System.Math.Round(_clock.RealtimeSinceStartup, 3));
-            w.WriteString(kind, name);
-            if (value != null) w.WriteString("value", value);
-            if (parameters != null)
+            w.WriteStartObject("params");
+            if (parameters is Dictionary<string, object> set)
             {
-                w.WriteStartObject("params");
+                foreach (var (k, v) in set) WriteValue(w, k, v);
+            }
+            else
+            {
                 foreach (var (k, v) in parameters) WriteValue(w, k, v);
-                w.WriteEndObject();
             }
             w.WriteEndObject();
         }
-        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+        w.WriteEndObject();
+        w.Flush();
+        return System.Text.Encoding.UTF8.GetString(_buffer.WrittenSpan);
     }
 
     private static void WriteValue(Utf8JsonWriter w, string key, object value)

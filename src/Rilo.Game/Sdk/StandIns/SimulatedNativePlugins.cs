@@ -13,6 +13,7 @@ namespace Rilo.Game.Sdk.StandIns;
 public sealed class SimulatedNativePlugins : INativeBridge
 {
     private readonly Dictionary<string, SimulatedPlugin> _plugins = new(StringComparer.Ordinal);
+    private readonly StringBuilder _line = new();
 
     /// <summary>Creates the bridge; its calls are recorded in the registry under "native".</summary>
     public SimulatedNativePlugins(StandInRegistry registry)
@@ -41,9 +42,10 @@ public sealed class SimulatedNativePlugins : INativeBridge
     /// <inheritdoc />
     public NativeResult Call(string className, string method, params object?[] args)
     {
-        Calls.Record(Describe(className, method, args));
+        string call = Describe(_line, className, method, args);
+        Calls.Record(call);
         if (!_plugins.TryGetValue(className, out var plugin)) return NativeResult.Failure("no native class " + className);
-        return plugin.Call(method, args);
+        return plugin.Call(method, args, call);
     }
 
     /// <inheritdoc />
@@ -55,21 +57,26 @@ public sealed class SimulatedNativePlugins : INativeBridge
     }
 
     /// <summary>A call as one line: "Class.method(a, b)" with the class's last name part.</summary>
-    public static string Describe(string className, string method, object?[] args)
+    public static string Describe(string className, string method, object?[] args) => Describe(new StringBuilder(), className, method, args);
+
+    // The same line built in a reused builder, so the line is the only text made.
+    private static string Describe(StringBuilder sb, string className, string method, object?[] args)
     {
-        var sb = new StringBuilder();
+        sb.Clear();
         int dot = className.LastIndexOf('.');
-        sb.Append(dot >= 0 ? className[(dot + 1)..] : className).Append('.').Append(method).Append('(');
+        sb.Append(className, dot + 1, className.Length - dot - 1).Append('.').Append(method).Append('(');
         for (int i = 0; i < args.Length; i++)
         {
             if (i > 0) sb.Append(", ");
-            sb.Append(args[i] switch
+            switch (args[i])
             {
-                null => "null",
-                IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
-                System.Collections.ICollection c => "{" + c.Count + " values}",
-                var o => o.ToString(),
-            });
+                case null: sb.Append("null"); break;
+                case string text: sb.Append(text); break;
+                case ISpanFormattable f: sb.Append(CultureInfo.InvariantCulture, $"{f}"); break;
+                case IFormattable f: sb.Append(f.ToString(null, CultureInfo.InvariantCulture)); break;
+                case System.Collections.ICollection c: sb.Append('{').Append(c.Count).Append(" values}"); break;
+                case var o: sb.Append(o.ToString()); break;
+            }
         }
         return sb.Append(')').ToString();
     }

@@ -27,9 +27,12 @@ public abstract class SimulatedPlugin
     protected NativeMessageQueue Queue { get; }
 
     /// <summary>Answers one call; an unknown method is a failure.</summary>
-    public NativeResult Call(string method, object?[] args)
+    public NativeResult Call(string method, object?[] args) => Call(method, args, SimulatedNativePlugins.Describe(ClassName, method, args));
+
+    /// <summary>Answers one call already described as a line (the bridge's own record of it).</summary>
+    internal NativeResult Call(string method, object?[] args, string call)
     {
-        StandIn.Record(SimulatedNativePlugins.Describe(ClassName, method, args));
+        StandIn.Record(call);
         return Handle(method, args) ?? NativeResult.Failure("no method " + method + " on " + ClassName);
     }
 

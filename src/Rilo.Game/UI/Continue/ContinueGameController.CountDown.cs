@@ -8,6 +8,7 @@ namespace Rilo.Game.UI.Continue;
 public sealed partial class ContinueGameController
 {
     private const float CountDownSeconds = 10f, NoThanxFill = 0.7f, NoThanxDelay = 1f;
+    private static readonly WaitForSecondsRealtime ForNoThanxDelay = new(NoThanxDelay);
     private static readonly string[] SecondsLabels = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 
     /// <summary>The radial count-down image; its fill runs from 1 to 0.</summary>
@@ -60,7 +61,7 @@ public sealed partial class ContinueGameController
 
     private IEnumerator ShowNoThanxButtonCor()
     {
-        yield return new WaitForSecondsRealtime(NoThanxDelay);
+        yield return ForNoThanxDelay;
         noThanxButton?.Show();
     }
 

@@ -13,6 +13,7 @@ public sealed partial class ResultScreenController
 {
     private const int FirstBonus = 450, RepeatBonus = 300;
     private const float QuickFixWait = 1f;
+    private static readonly WaitForSecondsRealtime ForQuickFixWait = new(QuickFixWait);
 
     /// <summary>The coins the bonus pays; set whenever the screen is shown.</summary>
     public int doubleCoinsButtonValue = RepeatBonus;
@@ -69,7 +70,7 @@ public sealed partial class ResultScreenController
 
     private IEnumerator QuickFixCor()
     {
-        yield return new WaitForSecondsRealtime(QuickFixWait);
+        yield return ForQuickFixWait;
         if (BoardManager.Instance?.CurrentBoardIs(Board.resultScreen) != true) yield break;
         if (OwnedCoins < CoinValueTriggerToOpenShop) showDoubleCoinsObject?.Show();
         else newItemObject?.Show();

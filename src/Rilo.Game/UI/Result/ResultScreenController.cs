@@ -15,6 +15,9 @@ namespace Rilo.Game.UI.Result;
 public sealed partial class ResultScreenController : BoardScreen
 {
     private const float FiguresWait = 0.1f, PromptWait = 0.5f, IndicatorsWait = 0.75f;
+    private static readonly WaitForSecondsRealtime ForIndicatorsWait = new(IndicatorsWait);
+    private static readonly WaitForSecondsRealtime ForPromptWait = new(PromptWait);
+    private static readonly WaitForSecondsRealtime ForFiguresWait = new(FiguresWait);
 
     [ThreadStatic] private static ResultScreenController? _instance;
 
@@ -116,12 +119,12 @@ public sealed partial class ResultScreenController : BoardScreen
         shop?.UpdateUnlockedItems();
         WriteFigures();
         BoardManager.Instance?.ShowBoard(Board.resultScreen);
-        yield return new WaitForSecondsRealtime(FiguresWait);
+        yield return ForFiguresWait;
         // The daily bonus comes first; the rate-me prompt is tried only when it did not show.
         if (Rewards.DailyBonus.DailyBonusManager.Instance?.TryToShowDailyBonus() != true) Popups.RateMeController.Instance?.TryShow();
-        yield return new WaitForSecondsRealtime(PromptWait);
+        yield return ForPromptWait;
         LevelManager.Instance?.ResetChunkIndicators();
-        yield return new WaitForSecondsRealtime(IndicatorsWait);
+        yield return ForIndicatorsWait;
         resultScreenAnim?.ShowAnim();
     }
 

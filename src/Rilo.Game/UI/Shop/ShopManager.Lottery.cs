@@ -12,6 +12,8 @@ public sealed partial class ShopManager
 {
     private const int MinBlinks = 20, MaxBlinks = 30;
     private const float PitchStep = 0.05f, FlashPitch = 6f, FlashWait = 0.033f, AfterUnlockWait = 0.1f;
+    private static readonly WaitForSecondsRealtime ForFlashWait = new(FlashWait);
+    private static readonly WaitForSecondsRealtime ForAfterUnlockWait = new(AfterUnlockWait);
     private const int Flashes = 3;
 
     private readonly List<int> _lockedIds = new();
@@ -109,14 +111,14 @@ public sealed partial class ShopManager
         for (int f = 0; f < Flashes; f++)
         {
             Paint(winner, lotteryBlinkItemColor, lotteryBlinkFieldColor);
-            yield return new WaitForSecondsRealtime(FlashWait);
+            yield return ForFlashWait;
             Paint(winner, lotteryBlinkItemColor, disabledFieldColor);
             sfx?.PlaySound(ClipType.lotteryBlink, 1f, FlashPitch);
-            yield return new WaitForSecondsRealtime(FlashWait);
+            yield return ForFlashWait;
         }
         RevealUnlocked(winner);
         UpdatePageMarker();
-        yield return new WaitForSecondsRealtime(AfterUnlockWait);
+        yield return ForAfterUnlockWait;
         BoardManager.Instance?.ShowControlls();
         LotteryWinner = -1;
         blockShopButtons = false;

@@ -14,7 +14,10 @@ namespace Rilo.Game.Autoplay.Report.Engagement;
 public sealed class EngagementSection : CountingSection
 {
     private const int Scheduled = 0, Shown = 1, PromoShown = 2, PromoClicks = 3, Push = 4, InApp = 5;
+    // Frames between two looks for services that have not come up yet.
+    private const int LookEvery = 30;
     private bool _promo, _messages;
+    private int _framesSinceLook;
 
     /// <summary>The counts written.</summary>
     public EngagementSection() : base("remindersScheduled", "notificationsShown", "crossPromoShown", "crossPromoClicks", "pushMessages", "inAppMessages") { }
@@ -30,6 +33,15 @@ public sealed class EngagementSection : CountingSection
     {
         SubscribeLate(world);
         base.AttemptEnded(record, world);
+    }
+
+    /// <inheritdoc />
+    public override void FrameEnded(World world, double milliseconds)
+    {
+        // The menu's video can play before the first attempt starts.
+        if (_promo && _messages || ++_framesSinceLook < LookEvery) return;
+        _framesSinceLook = 0;
+        SubscribeLate(world);
     }
 
     /// <inheritdoc />

@@ -1,0 +1,43 @@
+using Rilo.Desktop.StandIns;
+using Rilo.Platform.Logging;
+using Rilo.Tests.Stores;
+
+namespace Rilo.Tests.Host;
+
+public sealed class EventLineFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Lines_are_appended_in_utf8_and_the_full_file_rotates_over_the_older_one()
+    {
+        string path = _folder.File("analytics.jsonl"), rotated = _folder.File("analytics.1.jsonl");
+        var file = new EventLineFile(path, new Logger());
+        file.WriteLine("{\"event\":\"Zoë\"}");
+        file.WriteLine("{\"event\":\"日本\"}");
+        Assert.Equal("{\"event\":\"Zoë\"}\n{\"event\":\"日本\"}\n", File.ReadAllText(path));
+
+        File.WriteAllText(rotated, "older");
+        string big = new('x', (int)(EventLineFile.MaxBytes / 2));
+        file.WriteLine(big);
+        string before = File.ReadAllText(path);
+        file.WriteLine(big);
+        Assert.Equal(before, File.ReadAllText(rotated));
+        Assert.Equal(big + "\n", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_the_lines_are_dropped()
+    {
+        var log = new Logger();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var file = new EventLineFile(_folder.File("missing/folder/analytics.jsonl"), log);
+        file.WriteLine("{}");
+        file.WriteLine("{}");
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
+        Assert.False(Directory.Exists(_folder.File("missing")));
+    }
+}
