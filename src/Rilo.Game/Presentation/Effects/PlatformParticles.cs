@@ -16,7 +16,7 @@ public sealed class PlatformParticles : Behaviour
     /// <summary>The fireworks: every child object, in child order; all start inactive.</summary>
     public List<GameObject> particlesObjs = new();
 
-    private readonly List<ParticleSystem> _systems = new();
+    private readonly List<ParticleSystem> _systems = new(16);
 
     /// <inheritdoc />
     protected override void Awake()

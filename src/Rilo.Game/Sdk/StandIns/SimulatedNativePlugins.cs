@@ -13,7 +13,12 @@ namespace Rilo.Game.Sdk.StandIns;
 public sealed class SimulatedNativePlugins : INativeBridge
 {
     private readonly Dictionary<string, SimulatedPlugin> _plugins = new(StringComparer.Ordinal);
+    private const int KeptLines = 256;
     private readonly StringBuilder _line = new();
+    // The lines made so far, by their text: most calls repeat one (the same event with the same number of
+    // parameters), and a repeated line is not made again. At most KeptLines are kept.
+    private readonly Dictionary<string, string> _lines = new(KeptLines, StringComparer.Ordinal);
+    private char[] _chars = new char[256];
 
     /// <summary>Creates the bridge; its calls are recorded in the registry under "native".</summary>
     public SimulatedNativePlugins(StandInRegistry registry)
@@ -42,7 +47,8 @@ public sealed class SimulatedNativePlugins : INativeBridge
     /// <inheritdoc />
     public NativeResult Call(string className, string method, params object?[] args)
     {
-        string call = Describe(_line, className, method, args);
+        Describe(_line, className, method, args);
+        string call = Kept(_line);
         Calls.Record(call);
         if (!_plugins.TryGetValue(className, out var plugin)) return NativeResult.Failure("no native class " + className);
         return plugin.Call(method, args, call);
@@ -57,10 +63,28 @@ public sealed class SimulatedNativePlugins : INativeBridge
     }
 
     /// <summary>A call as one line: "Class.method(a, b)" with the class's last name part.</summary>
-    public static string Describe(string className, string method, object?[] args) => Describe(new StringBuilder(), className, method, args);
+    public static string Describe(string className, string method, object?[] args)
+    {
+        var sb = new StringBuilder();
+        Describe(sb, className, method, args);
+        return sb.ToString();
+    }
 
-    // The same line built in a reused builder, so the line is the only text made.
-    private static string Describe(StringBuilder sb, string className, string method, object?[] args)
+    // The line of a builder: the one made before for the same text, else a new one.
+    private string Kept(StringBuilder sb)
+    {
+        int n = sb.Length;
+        if (_chars.Length < n) _chars = new char[System.Math.Max(n, _chars.Length * 2)];
+        sb.CopyTo(0, _chars, 0, n);
+        var text = new ReadOnlySpan<char>(_chars, 0, n);
+        if (_lines.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var kept)) return kept;
+        string line = text.ToString();
+        if (_lines.Count < KeptLines) _lines.Add(line, line);
+        return line;
+    }
+
+    // The line written into a builder, cleared first.
+    private static void Describe(StringBuilder sb, string className, string method, object?[] args)
     {
         sb.Clear();
         int dot = className.LastIndexOf('.');
@@ -78,6 +102,6 @@ public sealed class SimulatedNativePlugins : INativeBridge
                 case var o: sb.Append(o.ToString()); break;
             }
         }
-        return sb.Append(')').ToString();
+        sb.Append(')');
     }
 }
