@@ -33,13 +33,15 @@ public sealed class DesktopWindow
         if (_windowed.Fullscreen) Toggle();
     }
 
-    /// <summary>Handles the fullscreen keys and follows the windowed size and position; once per frame.</summary>
+    /// <summary>
+    /// Handles the fullscreen keys; once per frame. The windowed size and position are read when they are needed
+    /// (before going fullscreen and before closing), not every frame: each read is a round trip to the X server.
+    /// </summary>
     public void Update()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter)) Toggle();
-        if (!_fullscreen) Follow();
     }
 
     /// <summary>Writes the placement to the preferences; call before the window closes.</summary>
