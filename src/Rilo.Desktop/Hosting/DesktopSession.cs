@@ -31,6 +31,7 @@ public sealed class DesktopSession
     private readonly FileKeyValueStore _prefs;
     private readonly ProtectedKeyValueStore _protectedPrefs;
     private readonly FrameTimer _timer = new();
+    private readonly DriverQueue _driver = new();
     private readonly FrameTimeLog? _frameLog;
     private Logger _log;
     private RaylibAudioOutput? _audio;
@@ -304,6 +305,7 @@ public sealed class DesktopSession
         Raylib.BeginDrawing();
         if (covered) _scene!.DrawCovered();
         else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
+        _driver.Flush(World.Log);
         _ui.Draw();
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);
         _splash?.DrawOver(World, dt);

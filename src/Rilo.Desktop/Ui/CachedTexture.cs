@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Rilo.Desktop.Ui;
 
 /// <summary>
-/// What the UI's texture caches share: drawing into a texture that holds premultiplied colour, and the size steps
-/// that let a growing or shrinking item reuse its texture.
+/// What the UI's texture caches share: drawing into a texture that holds premultiplied colour, copying it into a
+/// plain texture to show, and the size steps that let a growing or shrinking item reuse its texture.
 /// </summary>
 public static class CachedTexture
 {
@@ -29,5 +29,33 @@ public static class CachedTexture
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies what was drawn into a target to a plain texture of the same size, reusing the copy when its size
+    /// matches; false when the pixels cannot be read back. Software GL (llvmpipe) stalls the frame at each batch
+    /// that samples a render target until everything queued before it is rasterised; a plain texture does not.
+    /// </summary>
+    public static unsafe bool CopyTo(RenderTexture2D source, ref Texture2D copy)
+    {
+        var image = Raylib.LoadImageFromTexture(source.Texture);
+        if (image.Data == null) return false;
+        try
+        {
+            if (copy.Id != 0 && copy.Width == image.Width && copy.Height == image.Height && copy.Format == image.Format)
+            {
+                Raylib.UpdateTexture(copy, image.Data);
+                return true;
+            }
+            if (copy.Id != 0) Raylib.UnloadTexture(copy);
+            copy = Raylib.LoadTextureFromImage(image);
+            if (copy.Id == 0) return false;
+            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

@@ -8,8 +8,9 @@ namespace Rilo.Desktop.Ui;
 /// <summary>
 /// Each UI text drawn once, with its shadow and outline, into a texture of its own and then shown as one quad
 /// until its text, style, colour or size changes; fades only change the quad's alpha. Sizes are rounded up to
-/// steps of about 9 % so a pulsing text is redrawn a few times per pulse, not every frame. Textures come from a
-/// pool of standard sizes, and those of texts not shown for a while go back to it.
+/// steps of about 9 % so a pulsing text is redrawn a few times per pulse, not every frame. A text is drawn into a
+/// render target from a pool of standard sizes and shown from a plain copy (see <see cref="CachedTexture.CopyTo"/>);
+/// the copies of texts not shown for a while are freed.
 /// </summary>
 public sealed class TextCache
 {
@@ -81,16 +82,17 @@ public sealed class TextCache
         if (entry.Empty) return true;
         float f = pixelScale / entry.Key.Scale;
         var b = entry.Bounds;
-        var source = new Rectangle(0f, entry.Target.Texture.Height - b.Height, b.Width, -b.Height);
+        var texture = entry.Slot.Shown;
+        var source = new Rectangle(0f, texture.Height - b.Height, b.Width, -b.Height);
         var dest = new Rectangle(b.X * f, b.Y * f, b.Width * f, b.Height * f);
         byte a = (byte)(System.Math.Clamp(color.A, 0f, 1f) * 255f + 0.5f);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(entry.Target.Texture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color(a, a, a, a));
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, new Raylib_cs.Color(a, a, a, a));
         Raylib.EndBlendMode();
         return true;
     }
 
-    /// <summary>Gives every texture back to the pool.</summary>
+    /// <summary>Frees every copy and gives the targets still held back to the pool.</summary>
     public void Unload()
     {
         foreach (var entry in _entries.Values) entry.Release(_pool);
@@ -114,22 +116,18 @@ public sealed class TextCache
         int w = System.Math.Min(MaxTextureSide, (int)MathF.Ceiling(bounds.X + bounds.Width - x0));
         int h = System.Math.Min(MaxTextureSide, (int)MathF.Ceiling(bounds.Y + bounds.Height - y0));
         entry.Bounds = new Rectangle(x0, y0, w, h);
-        if (entry.Target.Id == 0 || entry.Target.Texture.Width < w || entry.Target.Texture.Height < h)
+        var target = _pool.Rent(w, h);
+        if (target.Id == 0)
         {
-            int wide = System.Math.Max(w, entry.Target.Texture.Width), high = System.Math.Max(h, entry.Target.Texture.Height);
+            // No render targets on this driver: every text is drawn directly from now on.
             entry.Release(_pool);
-            entry.Target = _pool.Rent(wide, high);
-            entry.Valid = entry.Target.Id != 0;
-            if (!entry.Valid)
-            {
-                // No render targets on this driver: every text is drawn directly from now on.
-                _unavailable = true;
-                return;
-            }
+            _unavailable = true;
+            return;
         }
-        CachedTexture.Begin(entry.Target);
+        CachedTexture.Begin(target);
         _painter.Draw(text, renderSize, scale, opaque, new Vector2(-x0, -y0));
         CachedTexture.End();
+        entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
     }
 
@@ -155,12 +153,11 @@ public sealed class TextCache
         public bool Valid, Empty;
         public int LastUsed;
         public Rectangle Bounds;
-        public RenderTexture2D Target;
+        public readonly CacheSlot Slot = new();
 
         public void Release(RenderTargetPool pool)
         {
-            pool.Return(Target);
-            Target = default;
+            Slot.Release(pool);
             Valid = false;
         }
     }

@@ -99,7 +99,8 @@ public sealed class UiRenderer
         SetScissor(false, default);
     }
 
-    // Texts are drawn into their textures before anything else: that resets the matrix and scissor.
+    // Texts are drawn into their textures before anything else: that resets the matrix and scissor. Before the
+    // frame, too: reading a texture back into its copy waits for every draw queued so far.
     private void PrepareTexts()
     {
         _cache.BeginFrame();

@@ -8,8 +8,9 @@ namespace Rilo.Desktop.Ui;
 /// <summary>
 /// Each vector sprite drawn once per size step into a texture of its own, in its own colours, and then shown as one
 /// tinted quad: a page of car pictures costs a quad per car instead of dozens of shapes. Sizes are rounded up to
-/// steps of about 9 %, so a picture that grows or shrinks is drawn a few times, not once per frame. Textures come
-/// from a pool of standard sizes, and those of sprites not shown for a while go back to it.
+/// steps of about 9 %, so a picture that grows or shrinks is drawn a few times, not once per frame. A picture is
+/// drawn into a render target from a pool of standard sizes and shown from a plain copy (see
+/// <see cref="CachedTexture.CopyTo"/>); the copies of sprites not shown for a while are freed.
 /// </summary>
 public sealed class VectorSpriteCache
 {
@@ -37,7 +38,7 @@ public sealed class VectorSpriteCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale)
         {
-            _pool.Return(_entries[key].Target);
+            _entries[key].Slot.Release(_pool);
             _entries.Remove(key);
         }
         _stale.Clear();
@@ -52,11 +53,13 @@ public sealed class VectorSpriteCache
             entry.LastUsed = _frame;
             return;
         }
-        entry = new Entry { LastUsed = _frame, Target = _pool.Rent(key.W, key.H) };
-        if (entry.Target.Id == 0) return;
-        CachedTexture.Begin(entry.Target);
+        var target = _pool.Rent(key.W, key.H);
+        if (target.Id == 0) return;
+        CachedTexture.Begin(target);
         VectorSpritePainter.Draw(sprite, new Rectangle(0f, 0f, key.W, key.H), Color.White);
         CachedTexture.End();
+        entry = new Entry { LastUsed = _frame };
+        entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
         _entries.Add(key, entry);
     }
@@ -66,7 +69,7 @@ public sealed class VectorSpriteCache
     {
         var key = Key(sprite, new Vector2(box.Width, box.Height));
         if (!_entries.TryGetValue(key, out var entry) || entry.LastUsed != _frame) return false;
-        var texture = entry.Target.Texture;
+        var texture = entry.Slot.Shown;
         var source = new Rectangle(0f, texture.Height - key.H, key.W, -key.H);
         float a = Math.Clamp(tint.A, 0f, 1f);
         var color = new Raylib_cs.Color(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
@@ -76,10 +79,10 @@ public sealed class VectorSpriteCache
         return true;
     }
 
-    /// <summary>Gives every texture back to the pool.</summary>
+    /// <summary>Frees every copy and gives the targets still held back to the pool.</summary>
     public void Unload()
     {
-        foreach (var entry in _entries.Values) _pool.Return(entry.Target);
+        foreach (var entry in _entries.Values) entry.Slot.Release(_pool);
         _entries.Clear();
     }
 
@@ -97,6 +100,6 @@ public sealed class VectorSpriteCache
     private sealed class Entry
     {
         public int LastUsed;
-        public RenderTexture2D Target;
+        public readonly CacheSlot Slot = new();
     }
 }
