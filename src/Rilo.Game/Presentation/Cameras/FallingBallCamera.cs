@@ -68,10 +68,13 @@ public sealed partial class FallingBallCamera : Behaviour
     private GameManager? _game;
     private LevelManager? _levels;
     private WaitForSeconds? _transitDelayWait;
+    private TransitionRoutine? _transition;
+    private const string TransitionRoutineName = "TransitionCor";
 
     /// <inheritdoc />
     protected override void Start()
     {
+        _transition = new TransitionRoutine(this);
         trans = Transform;
         targetTrans = null;
         state = State.mainMenu;
@@ -123,7 +126,7 @@ public sealed partial class FallingBallCamera : Behaviour
             colors.HandleLevelLoadIsDone();
             FogTint.Apply(World!, colors.FogColorMainMenu());
         }
-        StopCoroutine(nameof(TransitionCor));
+        StopCoroutine(TransitionRoutineName);
         SET_POS = SET_ROT = true;
     }
 
@@ -145,8 +148,8 @@ public sealed partial class FallingBallCamera : Behaviour
         targetTrans = cannon?.NextCameraTarget ?? cannon?.CurrentCameraTarget;
         state = State.transitToNextChunk;
         transitCameraSpeed = At(stateSpeed, (int)State.transitToNextChunk);
-        StopCoroutine(nameof(TransitionCor));
-        StartCoroutine(TransitionCor());
+        StopCoroutine(TransitionRoutineName);
+        StartCoroutine((_transition ??= new TransitionRoutine(this)).Begin());
     }
 
     /// <summary>The transition is over: follow the platform that is now current, if there is one.</summary>
@@ -180,18 +183,41 @@ public sealed partial class FallingBallCamera : Behaviour
     /// <summary>A lost run continues: hold still briefly, then follow for a while, as after a transition.</summary>
     public void HandleContinueGame()
     {
-        StopCoroutine(nameof(TransitionCor));
+        StopCoroutine(TransitionRoutineName);
         SET_POS = SET_ROT = true;
-        StartCoroutine(TransitionCor());
+        StartCoroutine((_transition ??= new TransitionRoutine(this)).Begin());
     }
 
-    private IEnumerator TransitionCor()
+    // Hold still for the transit delay, then follow for a while, then let the state's own pose take over; a kept
+    // routine, as it runs at every transit and continue.
+    private sealed class TransitionRoutine(FallingBallCamera camera) : FrameRoutine(TransitionRoutineName)
     {
-        SET_POS = SET_ROT = false;
-        yield return WaitForSeconds.Of(transitCameraDelay, ref _transitDelayWait);
-        SET_POS = SET_ROT = true;
-        yield return ForFollowAfterTransitSeconds;
-        SET_POS = SET_ROT = false;
+        private int _step;
+
+        public TransitionRoutine Begin()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    camera.SET_POS = camera.SET_ROT = false;
+                    Current = WaitForSeconds.Of(camera.transitCameraDelay, ref camera._transitDelayWait);
+                    return true;
+                case 1:
+                    camera.SET_POS = camera.SET_ROT = true;
+                    Current = ForFollowAfterTransitSeconds;
+                    return true;
+                default:
+                    camera.SET_POS = camera.SET_ROT = false;
+                    Current = null;
+                    return false;
+            }
+        }
     }
 
     private IEnumerator GameWinCor()
