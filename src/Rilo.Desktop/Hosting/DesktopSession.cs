@@ -31,7 +31,7 @@ public sealed class DesktopSession
     private readonly FileKeyValueStore _prefs;
     private readonly ProtectedKeyValueStore _protectedPrefs;
     private readonly FrameTimer _timer = new();
-    private readonly DriverQueue _driver = new();
+    private readonly GlDriver _driver = new();
     private readonly FrameTimeLog? _frameLog;
     private Logger _log;
     private RaylibAudioOutput? _audio;
@@ -300,8 +300,8 @@ public sealed class DesktopSession
         // A screen hidden by an opaque panel (a simulated video) skips the 3D scene under it.
         bool covered = _ui!.Build(World, World.Screen.Width, World.Screen.Height);
         // Texts and pictures that changed go into their textures first and the driver finishes them, so the frame
-        // itself is drawn in one pass, in the slot the driver reuses every frame (see GlFinish).
-        if (_ui.RenderCached() > 0) GlFinish.Wait(World.Log);
+        // itself is drawn in one pass, in the slot the driver reuses every frame (see GlDriver).
+        if (_ui.RenderCached() > 0) _driver.Finish(World.Log);
         Raylib.BeginDrawing();
         if (covered) _scene!.DrawCovered();
         else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
@@ -324,7 +324,7 @@ public sealed class DesktopSession
         if (_frame == 1) _window.FirstGameFrameShown();
         _window.RenderTargetsMade = _ui.RenderTargetsMade;
         _window.TexturePassesInFrame = _ui.TexturePassesInFrame;
-        _window.DriverWaits = GlFinish.Waits;
+        _window.DriverWaits = _driver.Waits;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;

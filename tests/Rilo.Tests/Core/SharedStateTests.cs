@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Rilo.Desktop.Device;
 using Rilo.Desktop.Hosting;
-using Rilo.Desktop.Rendering;
 using Rilo.Game.Content;
 using Rilo.Platform.Core;
 using Rilo.Platform.Hosting;
@@ -21,9 +20,6 @@ public class SharedStateTests
         [nameof(NativeHeap) + "._unavailable"] = "the process's C heap",
         [nameof(NativeHeap) + "." + nameof(NativeHeap.Trims)] = "the process's C heap",
         [nameof(NativeHeap) + "." + nameof(NativeHeap.LongestTrimMs)] = "the process's C heap",
-        // The GL context belongs to the window, one per process.
-        [nameof(GlFinish) + "._unavailable"] = "the process's GL library",
-        [nameof(GlFinish) + "." + nameof(GlFinish.Waits)] = "the process's GL context",
     };
 
     [Fact]
