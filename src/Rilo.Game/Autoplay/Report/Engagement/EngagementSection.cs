@@ -14,7 +14,7 @@ namespace Rilo.Game.Autoplay.Report.Engagement;
 public sealed class EngagementSection : CountingSection
 {
     private const int Scheduled = 0, Shown = 1, PromoShown = 2, PromoClicks = 3, Push = 4, InApp = 5;
-    // Frames between two looks for services that have not come up yet.
+    // Frames between two looks for the cross-promotion package while it has not come up.
     private const int LookEvery = 30;
     private bool _promo, _messages;
     private int _framesSinceLook;
@@ -38,8 +38,8 @@ public sealed class EngagementSection : CountingSection
     /// <inheritdoc />
     public override void FrameEnded(World world, double milliseconds)
     {
-        // The menu's video can play before the first attempt starts.
-        if (_promo && _messages || ++_framesSinceLook < LookEvery) return;
+        // The menu's video can play before the first attempt starts; the messages are looked for at each attempt's end.
+        if (_promo || ++_framesSinceLook < LookEvery) return;
         _framesSinceLook = 0;
         SubscribeLate(world);
     }
