@@ -27,30 +27,68 @@ public static class ShapePainter
     public static void FillSmooth(ShapeKind kind, Rectangle box, float radius, RColor color)
     {
         if (color.A == 0) return;
-        FillGrown(kind, box, radius, FeatherWidth, new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha)));
+        var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
+        // An opaque fill hides whatever is under it, so its fringe needs drawing only around its edge.
+        if (color.A == 255 && box.Width > 0f && box.Height > 0f) Band(kind, box, radius, -HiddenDepth(kind, box), FeatherWidth, fringe, fringe);
+        else FillGrown(kind, box, radius, FeatherWidth, fringe);
         Fill(kind, box, radius, color);
+    }
+
+    /// <summary>
+    /// Fills the shape grown from <paramref name="box"/> by <paramref name="width"/> on every side, with its fringe,
+    /// where the caller covers <paramref name="box"/> itself with an opaque fill right after (an outline under its
+    /// face): only the band around the box is drawn.
+    /// </summary>
+    public static void FillSmoothAround(ShapeKind kind, Rectangle box, float radius, float width, RColor color)
+    {
+        if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
+        if (width <= 0f)
+        {
+            FillSmooth(kind, Grow(box, width), MathF.Max(0f, radius + width), color);
+            return;
+        }
+        var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
+        float hidden = -HiddenDepth(kind, box);
+        // An opaque outline hides its own fringe too, all but the fringe's outer edge.
+        float fringeFrom = color.A == 255 ? MathF.Max(hidden, width - HiddenDepth(kind, Grow(box, width))) : hidden;
+        Band(kind, box, radius, fringeFrom, width + FeatherWidth, fringe, fringe);
+        Band(kind, box, radius, hidden, width, color, color);
     }
 
     /// <summary>Fills the shape grown by a margin on every side (shrunk for a negative one), its radius grown alike.</summary>
     public static void FillGrown(ShapeKind kind, Rectangle box, float radius, float margin, RColor color)
         => Fill(kind, Grow(box, margin), MathF.Max(0f, radius + margin), color);
 
-    /// <summary>A soft shadow: layers from a grown to a shrunk copy whose alphas add up to the shadow colour in the middle.</summary>
+    /// <summary>
+    /// A soft shadow fading out from a shrunk to a grown copy of the shape: the profile of seven stacked layers,
+    /// each a little larger than the last, drawn as bands whose colour runs from one layer's level to the next, so
+    /// each pixel is drawn once.
+    /// </summary>
     public static void SoftShadow(ShapeKind kind, Rectangle box, float radius, Color shadow, float softness)
     {
-        if (shadow.A <= 0f) return;
+        if (shadow.A <= 0f || box.Width <= 0f || box.Height <= 0f) return;
         if (softness < 1f)
         {
             Fill(kind, box, radius, RaylibColor.ToRaylib(shadow));
             return;
         }
-        float layerAlpha = 1f - MathF.Pow(1f - MathX.Clamp01(shadow.A), 1f / ShadowLayers);
-        var layer = RaylibColor.ToRaylib(shadow.WithAlpha(layerAlpha));
-        for (int i = 0; i < ShadowLayers; i++)
+        float alpha = MathX.Clamp01(shadow.A);
+        // Layer k (0 outermost) is the box grown by softness * (1/2 - (k + 1/2) / layers); one too small to show is left out.
+        int layers = 0;
+        while (layers < ShadowLayers && Visible(Grow(box, LayerMargin(layers, softness)))) layers++;
+        if (layers == 0) return;
+        // Level k, the stack's colour where k layers overlap, sits midway between layer k - 1's edge and layer k's.
+        // Every band and the middle are cut alike, so they meet without a crack.
+        int segments = kind == ShapeKind.Rounded ? ShapeRings.CornerSegments(box, Clamped(box, radius), LevelMargin(0, softness)) : 0;
+        var outer = RaylibColor.ToRaylib(shadow.WithAlpha(0f));
+        for (int k = 1; k <= layers; k++)
         {
-            float margin = softness * (0.5f - (i + 0.5f) / ShadowLayers);
-            FillGrown(kind, box, radius, margin, layer);
+            var inner = RaylibColor.ToRaylib(shadow.WithAlpha(1f - MathF.Pow(1f - alpha, (float)k / ShadowLayers)));
+            Band(kind, box, radius, LevelMargin(k, softness), LevelMargin(k - 1, softness), inner, outer, segments);
+            outer = inner;
         }
+        // The middle: a band in to the box's centre line.
+        Band(kind, box, radius, -MathF.Max(box.Width, box.Height), LevelMargin(layers, softness), outer, outer, segments);
     }
 
     /// <summary>A vertical gradient from top to bottom colour with rounded corners.</summary>
@@ -86,6 +124,33 @@ public static class ShapePainter
     /// <summary>The box grown by a margin on every side.</summary>
     public static Rectangle Grow(Rectangle box, float margin)
         => new(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
+
+    private static float LayerMargin(int layer, float softness) => softness * (0.5f - (layer + 0.5f) / ShadowLayers);
+
+    private static float LevelMargin(int level, float softness) => softness * (0.5f - (float)level / ShadowLayers);
+
+    private static bool Visible(Rectangle box) => box.Width > 0f && box.Height > 0f;
+
+    // How far inside a filled shape's drawn edge a band may start and still be hidden under it.
+    private static float HiddenDepth(ShapeKind kind, Rectangle box)
+        => kind == ShapeKind.Ellipse ? 1f + ShapeRings.EllipseChordDepth(box.Width * 0.5f, box.Height * 0.5f) : 1f;
+
+    // The band between the shape grown by two margins, for an ellipse or a rounded box of the radius raylib draws;
+    // a rounded box's corners cut as raylib cuts the filled box of the outer margin unless given.
+    private static void Band(ShapeKind kind, Rectangle box, float radius, float innerMargin, float outerMargin, RColor inner, RColor outer, int segments = -1)
+    {
+        if (kind == ShapeKind.Ellipse)
+        {
+            var center = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+            ShapeRings.Ellipse(center, box.Width * 0.5f, box.Height * 0.5f, innerMargin, outerMargin, inner, outer);
+            return;
+        }
+        float r = Clamped(box, radius);
+        if (segments < 0) ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer);
+        else ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer, segments);
+    }
+
+    private static float Clamped(Rectangle box, float radius) => MathF.Min(radius, MathF.Min(box.Width, box.Height) * 0.5f);
 
     private static void RoundedRect(Rectangle box, float radius, RColor color)
     {

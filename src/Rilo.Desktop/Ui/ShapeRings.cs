@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Rilo.Desktop.Ui;
+
+/// <summary>
+/// Bands between two outlines of one shape, the shape grown by an inner and an outer margin, in local pixel
+/// coordinates (y down). A band covers each of its pixels once, so a fringe or outline drawn as a band under an opaque
+/// fill costs its band's pixels, not the whole shape's; each outline may have its own colour, which the band blends
+/// between. Corners are cut at the same angles as raylib's own rounded rectangles and circles, so a band's outer
+/// edge covers the same pixels as the filled shape of that size.
+/// </summary>
+internal static class ShapeRings
+{
+    private const int CircleSegments = 36;
+    private const float SmoothCircleError = 0.5f;
+    private const float DegToRad = MathF.PI / 180f;
+
+    // Points of one outline: four corners of up to MaxCorner + 1 points each.
+    private const int MaxCorner = 64;
+    [ThreadStatic] private static Vector2[]? _inner;
+    [ThreadStatic] private static Vector2[]? _outer;
+
+    /// <summary>The rounded box's corner radius as raylib draws it: at most half its shorter side, none under half a pixel.</summary>
+    public static float Radius(Rectangle box, float radius)
+    {
+        float r = System.Math.Clamp(radius, 0f, MathF.Max(0f, MathF.Min(box.Width, box.Height) * 0.5f));
+        return r < 0.5f || MathF.Min(box.Width, box.Height) < 1f ? 0f : r;
+    }
+
+    /// <summary>
+    /// The band of a rounded box (corner radius <paramref name="radius"/>, already clamped by <see cref="Radius"/>)
+    /// between the box grown by <paramref name="innerMargin"/> and by <paramref name="outerMargin"/>.
+    /// </summary>
+    public static void Rounded(Rectangle box, float radius, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor)
+        => Rounded(box, radius, innerMargin, outerMargin, innerColor, outerColor, CornerSegments(box, radius, outerMargin));
+
+    /// <summary>
+    /// The same band with a given number of segments a corner, from <see cref="CornerSegments"/>: bands that meet
+    /// share their outline only when cut alike.
+    /// </summary>
+    public static void Rounded(Rectangle box, float radius, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor, int segments)
+    {
+        var inner = _inner ??= new Vector2[4 * (MaxCorner + 1)];
+        var outer = _outer ??= new Vector2[4 * (MaxCorner + 1)];
+        int n = RoundedOutline(box, radius, innerMargin, segments, inner);
+        RoundedOutline(box, radius, outerMargin, segments, outer);
+        Band(inner, outer, n, innerColor, outerColor);
+    }
+
+    /// <summary>The band of an ellipse of radii <paramref name="rx"/> and <paramref name="ry"/> about a centre, between two margins.</summary>
+    public static void Ellipse(Vector2 center, float rx, float ry, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor)
+    {
+        var inner = _inner ??= new Vector2[4 * (MaxCorner + 1)];
+        var outer = _outer ??= new Vector2[4 * (MaxCorner + 1)];
+        float irx = MathF.Max(0f, rx + innerMargin), iry = MathF.Max(0f, ry + innerMargin);
+        float orx = MathF.Max(0f, rx + outerMargin), ory = MathF.Max(0f, ry + outerMargin);
+        float angle = 0f;
+        for (int i = 0; i < CircleSegments; i++)
+        {
+            float c = MathF.Cos(DegToRad * angle), s = MathF.Sin(DegToRad * angle);
+            inner[i] = new Vector2(center.X + c * irx, center.Y + s * iry);
+            outer[i] = new Vector2(center.X + c * orx, center.Y + s * ory);
+            angle += 360f / CircleSegments;
+        }
+        Band(inner, outer, CircleSegments, innerColor, outerColor);
+    }
+
+    /// <summary>How far inside an ellipse's drawn edge (its chords) a band may start and still be hidden by the filled ellipse.</summary>
+    public static float EllipseChordDepth(float rx, float ry) => MathF.Max(rx, ry) * (1f - MathF.Cos(MathF.PI / CircleSegments));
+
+    /// <summary>The segments a corner that raylib gives the box grown by a margin (0 for a sharp corner).</summary>
+    public static int CornerSegments(Rectangle box, float radius, float margin)
+    {
+        float r = Radius(ShapePainter.Grow(box, margin), radius + margin);
+        return r > 0f ? Segments(r) : 0;
+    }
+
+    // raylib's corner segments for a radius: the most whose chords stay within half a pixel of the arc.
+    private static int Segments(float radius)
+    {
+        float th = MathF.Acos(2f * MathF.Pow(1f - SmoothCircleError / radius, 2f) - 1f);
+        int segments = (int)(MathF.Ceiling(2f * MathF.PI / th) / 4f);
+        return System.Math.Clamp(segments <= 0 ? 4 : segments, 1, MaxCorner);
+    }
+
+    // The outline of the box grown by a margin (shrunk for a negative one, down to a line), clockwise on screen from
+    // the top-left corner's left end. Every corner gets segments + 1 points, even a sharp one, so two outlines of
+    // the same segments pair point for point.
+    private static int RoundedOutline(Rectangle box, float radius, float margin, int segments, Vector2[] points)
+    {
+        float w = MathF.Max(0f, box.Width + 2f * margin), h = MathF.Max(0f, box.Height + 2f * margin);
+        float x = box.X + box.Width * 0.5f - w * 0.5f, y = box.Y + box.Height * 0.5f - h * 0.5f;
+        float r = segments == 0 ? 0f : System.Math.Clamp(radius + margin, 0f, MathF.Min(w, h) * 0.5f);
+        int perCorner = segments + 1;
+        float step = segments == 0 ? 0f : 90f / segments;
+        Corner(points, 0, perCorner, new Vector2(x + r, y + r), r, 180f, step);
+        Corner(points, perCorner, perCorner, new Vector2(x + w - r, y + r), r, 270f, step);
+        Corner(points, 2 * perCorner, perCorner, new Vector2(x + w - r, y + h - r), r, 0f, step);
+        Corner(points, 3 * perCorner, perCorner, new Vector2(x + r, y + h - r), r, 90f, step);
+        return 4 * perCorner;
+    }
+
+    private static void Corner(Vector2[] points, int first, int count, Vector2 center, float r, float angle, float step)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            points[first + i] = new Vector2(center.X + MathF.Cos(DegToRad * angle) * r, center.Y + MathF.Sin(DegToRad * angle) * r);
+            angle += step;
+        }
+    }
+
+    private static void Band(Vector2[] inner, Vector2[] outer, int n, RColor innerColor, RColor outerColor)
+    {
+        Rlgl.CheckRenderBatchLimit(6 * n);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            Triangle(outer[i], outerColor, outer[j], outerColor, inner[j], innerColor);
+            Triangle(outer[i], outerColor, inner[j], innerColor, inner[i], innerColor);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // raylib's shapes wind clockwise on screen (y down), the side the window's culling keeps.
+    private static void Triangle(Vector2 a, RColor ca, Vector2 b, RColor cb, Vector2 c, RColor cc)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross == 0f) return;
+        if (cross > 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+        }
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+    }
+
+    private static void Vertex(Vector2 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}
