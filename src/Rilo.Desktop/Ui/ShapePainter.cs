@@ -60,9 +60,9 @@ public static class ShapePainter
         => Fill(kind, Grow(box, margin), MathF.Max(0f, radius + margin), color);
 
     /// <summary>
-    /// A soft shadow fading out from a shrunk to a grown copy of the shape: the profile of seven stacked layers,
-    /// each a little larger than the last, drawn as bands whose colour runs from one layer's level to the next, so
-    /// each pixel is drawn once.
+    /// A soft shadow fading out from a shrunk to a grown copy of the shape. Seven stacked layers, each a little
+    /// larger than the last, would draw the middle seven times; one band whose colour runs from the full shadow
+    /// to nothing draws each pixel once, and the stack's profile is close to a straight ramp.
     /// </summary>
     public static void SoftShadow(ShapeKind kind, Rectangle box, float radius, Color shadow, float softness)
     {
@@ -72,23 +72,19 @@ public static class ShapePainter
             Fill(kind, box, radius, RaylibColor.ToRaylib(shadow));
             return;
         }
-        float alpha = MathX.Clamp01(shadow.A);
         // Layer k (0 outermost) is the box grown by softness * (1/2 - (k + 1/2) / layers); one too small to show is left out.
         int layers = 0;
         while (layers < ShadowLayers && Visible(Grow(box, LayerMargin(layers, softness)))) layers++;
         if (layers == 0) return;
-        // Level k, the stack's colour where k layers overlap, sits midway between layer k - 1's edge and layer k's.
-        // Every band and the middle are cut alike, so they meet without a crack.
+        // Where k layers overlap the stack has its colour at 1 - (1 - alpha)^(k / layers); level k sits midway
+        // between layer k - 1's edge and layer k's. The band and the middle are cut alike, so they meet without a crack.
+        float alpha = MathX.Clamp01(shadow.A);
+        var full = RaylibColor.ToRaylib(shadow.WithAlpha(1f - MathF.Pow(1f - alpha, (float)layers / ShadowLayers)));
+        var none = RaylibColor.ToRaylib(shadow.WithAlpha(0f));
+        float inner = LevelMargin(layers, softness);
         int segments = kind == ShapeKind.Rounded ? ShapeRings.CornerSegments(box, Clamped(box, radius), LevelMargin(0, softness)) : 0;
-        var outer = RaylibColor.ToRaylib(shadow.WithAlpha(0f));
-        for (int k = 1; k <= layers; k++)
-        {
-            var inner = RaylibColor.ToRaylib(shadow.WithAlpha(1f - MathF.Pow(1f - alpha, (float)k / ShadowLayers)));
-            Band(kind, box, radius, LevelMargin(k, softness), LevelMargin(k - 1, softness), inner, outer, segments);
-            outer = inner;
-        }
-        // The middle: a band in to the box's centre line.
-        Band(kind, box, radius, -MathF.Max(box.Width, box.Height), LevelMargin(layers, softness), outer, outer, segments);
+        Band(kind, box, radius, inner, LevelMargin(0, softness), full, none, segments);
+        Band(kind, box, radius, -MathF.Max(box.Width, box.Height), inner, full, full, segments);
     }
 
     /// <summary>A vertical gradient from top to bottom colour with rounded corners.</summary>

@@ -111,34 +111,23 @@ internal static class ShapeRings
         }
     }
 
+    // One quad a pair of neighbouring points (raylib draws quads from four vertices, triangles from six). Both
+    // outlines run clockwise on screen (y down); the quads keep raylib's winding, the side the culling keeps.
     private static void Band(Vector2[] inner, Vector2[] outer, int n, RColor innerColor, RColor outerColor)
     {
-        Rlgl.CheckRenderBatchLimit(6 * n);
+        Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < n; i++)
         {
             int j = i + 1 == n ? 0 : i + 1;
-            Triangle(outer[i], outerColor, outer[j], outerColor, inner[j], innerColor);
-            Triangle(outer[i], outerColor, inner[j], innerColor, inner[i], innerColor);
+            Vertex(outer[j], outerColor);
+            Vertex(outer[i], outerColor);
+            Vertex(inner[i], innerColor);
+            Vertex(inner[j], innerColor);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    // raylib's shapes wind clockwise on screen (y down), the side the window's culling keeps.
-    private static void Triangle(Vector2 a, RColor ca, Vector2 b, RColor cb, Vector2 c, RColor cc)
-    {
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross == 0f) return;
-        if (cross > 0f)
-        {
-            (b, c) = (c, b);
-            (cb, cc) = (cc, cb);
-        }
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
     }
 
     private static void Vertex(Vector2 p, RColor c)
