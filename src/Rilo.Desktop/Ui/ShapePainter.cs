@@ -12,7 +12,8 @@ public static class ShapePainter
 {
     private const int ShadowLayers = 7;
     private const float GradientStrip = 2f;
-    private const float FeatherWidth = 0.75f;
+    /// <summary>How far the faint fringe of <see cref="FillSmooth"/> reaches outside the shape, in pixels.</summary>
+    public const float FeatherWidth = 0.75f;
     private const float FeatherAlpha = 0.35f;
 
     /// <summary>Fills a shape.</summary>
@@ -29,7 +30,7 @@ public static class ShapePainter
         if (color.A == 0) return;
         var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
         // An opaque fill hides whatever is under it, so its fringe needs drawing only around its edge.
-        if (color.A == 255 && box.Width > 0f && box.Height > 0f) Band(kind, box, radius, -HiddenDepth(kind, box), FeatherWidth, fringe, fringe);
+        if (color.A == 255 && box.Width > 0f && box.Height > 0f) Band(kind, box, radius, -HiddenDepth(kind, box, radius), FeatherWidth, fringe, fringe);
         else FillGrown(kind, box, radius, FeatherWidth, fringe);
         Fill(kind, box, radius, color);
     }
@@ -48,9 +49,9 @@ public static class ShapePainter
             return;
         }
         var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
-        float hidden = -HiddenDepth(kind, box);
+        float hidden = -HiddenDepth(kind, box, radius);
         // An opaque outline hides its own fringe too, all but the fringe's outer edge.
-        float fringeFrom = color.A == 255 ? MathF.Max(hidden, width - HiddenDepth(kind, Grow(box, width))) : hidden;
+        float fringeFrom = color.A == 255 ? MathF.Max(hidden, width - HiddenDepth(kind, Grow(box, width), radius + width)) : hidden;
         Band(kind, box, radius, fringeFrom, width + FeatherWidth, fringe, fringe);
         Band(kind, box, radius, hidden, width, color, color);
     }
@@ -127,9 +128,9 @@ public static class ShapePainter
 
     private static bool Visible(Rectangle box) => box.Width > 0f && box.Height > 0f;
 
-    // How far inside a filled shape's drawn edge a band may start and still be hidden under it.
-    private static float HiddenDepth(ShapeKind kind, Rectangle box)
-        => kind == ShapeKind.Ellipse ? 1f + ShapeRings.EllipseChordDepth(box.Width * 0.5f, box.Height * 0.5f) : 1f;
+    /// <summary>How far inside a filled shape's drawn edge a band may start and still be hidden under the shape.</summary>
+    public static float HiddenDepth(ShapeKind kind, Rectangle box, float radius)
+        => 1f + (kind == ShapeKind.Ellipse ? ShapeRings.EllipseChordDepth(box.Width * 0.5f, box.Height * 0.5f) : ShapeRings.RoundedChordDepth(box, Clamped(box, radius)));
 
     // The band between the shape grown by two margins, for an ellipse or a rounded box of the radius raylib draws;
     // a rounded box's corners cut as raylib cuts the filled box of the outer margin unless given.

@@ -11,7 +11,7 @@ namespace Rilo.Desktop.Ui;
 /// between. Corners are cut at the same angles as raylib's own rounded rectangles and circles, so a band's outer
 /// edge covers the same pixels as the filled shape of that size.
 /// </summary>
-internal static class ShapeRings
+public static class ShapeRings
 {
     private const int CircleSegments = 36;
     private const float SmoothCircleError = 0.5f;
@@ -19,6 +19,10 @@ internal static class ShapeRings
 
     // Points of one outline: four corners of up to MaxCorner + 1 points each.
     private const int MaxCorner = 64;
+
+    /// <summary>Room for the points of one outline, for <see cref="RoundedOutline"/> and <see cref="EllipseOutline"/>.</summary>
+    public const int MaxPoints = 4 * (MaxCorner + 1);
+
     [ThreadStatic] private static Vector2[]? _inner;
     [ThreadStatic] private static Vector2[]? _outer;
 
@@ -42,8 +46,8 @@ internal static class ShapeRings
     /// </summary>
     public static void Rounded(Rectangle box, float radius, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor, int segments)
     {
-        var inner = _inner ??= new Vector2[4 * (MaxCorner + 1)];
-        var outer = _outer ??= new Vector2[4 * (MaxCorner + 1)];
+        var inner = _inner ??= new Vector2[MaxPoints];
+        var outer = _outer ??= new Vector2[MaxPoints];
         int n = RoundedOutline(box, radius, innerMargin, segments, inner);
         RoundedOutline(box, radius, outerMargin, segments, outer);
         Band(inner, outer, n, innerColor, outerColor);
@@ -52,23 +56,38 @@ internal static class ShapeRings
     /// <summary>The band of an ellipse of radii <paramref name="rx"/> and <paramref name="ry"/> about a centre, between two margins.</summary>
     public static void Ellipse(Vector2 center, float rx, float ry, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor)
     {
-        var inner = _inner ??= new Vector2[4 * (MaxCorner + 1)];
-        var outer = _outer ??= new Vector2[4 * (MaxCorner + 1)];
-        float irx = MathF.Max(0f, rx + innerMargin), iry = MathF.Max(0f, ry + innerMargin);
-        float orx = MathF.Max(0f, rx + outerMargin), ory = MathF.Max(0f, ry + outerMargin);
+        var inner = _inner ??= new Vector2[MaxPoints];
+        var outer = _outer ??= new Vector2[MaxPoints];
+        int n = EllipseOutline(center, rx, ry, innerMargin, inner);
+        EllipseOutline(center, rx, ry, outerMargin, outer);
+        Band(inner, outer, n, innerColor, outerColor);
+    }
+
+    /// <summary>
+    /// The outline of an ellipse grown by a margin (down to its centre), clockwise on screen from its right end, at
+    /// the points raylib's filled circle has; returns how many points.
+    /// </summary>
+    public static int EllipseOutline(Vector2 center, float rx, float ry, float margin, Span<Vector2> points)
+    {
+        float grownX = MathF.Max(0f, rx + margin), grownY = MathF.Max(0f, ry + margin);
         float angle = 0f;
         for (int i = 0; i < CircleSegments; i++)
         {
-            float c = MathF.Cos(DegToRad * angle), s = MathF.Sin(DegToRad * angle);
-            inner[i] = new Vector2(center.X + c * irx, center.Y + s * iry);
-            outer[i] = new Vector2(center.X + c * orx, center.Y + s * ory);
+            points[i] = new Vector2(center.X + MathF.Cos(DegToRad * angle) * grownX, center.Y + MathF.Sin(DegToRad * angle) * grownY);
             angle += 360f / CircleSegments;
         }
-        Band(inner, outer, CircleSegments, innerColor, outerColor);
+        return CircleSegments;
     }
 
-    /// <summary>How far inside an ellipse's drawn edge (its chords) a band may start and still be hidden by the filled ellipse.</summary>
+    /// <summary>How deep the chords of a filled ellipse cut into the true ellipse, at most.</summary>
     public static float EllipseChordDepth(float rx, float ry) => MathF.Max(rx, ry) * (1f - MathF.Cos(MathF.PI / CircleSegments));
+
+    /// <summary>How deep the chords of a filled rounded box's corners cut into their arcs (raylib's segments can cut more than a pixel).</summary>
+    public static float RoundedChordDepth(Rectangle box, float radius)
+    {
+        int segments = CornerSegments(box, radius, 0f);
+        return segments == 0 ? 0f : Radius(box, radius) * (1f - MathF.Cos(MathF.PI / 4f / segments));
+    }
 
     /// <summary>The segments a corner that raylib gives the box grown by a margin (0 for a sharp corner).</summary>
     public static int CornerSegments(Rectangle box, float radius, float margin)
@@ -85,10 +104,12 @@ internal static class ShapeRings
         return System.Math.Clamp(segments <= 0 ? 4 : segments, 1, MaxCorner);
     }
 
-    // The outline of the box grown by a margin (shrunk for a negative one, down to a line), clockwise on screen from
-    // the top-left corner's left end. Every corner gets segments + 1 points, even a sharp one, so two outlines of
-    // the same segments pair point for point.
-    private static int RoundedOutline(Rectangle box, float radius, float margin, int segments, Vector2[] points)
+    /// <summary>
+    /// The outline of the box grown by a margin (shrunk for a negative one, down to a line), clockwise on screen from
+    /// the top-left corner's left end; returns how many points. Every corner gets segments + 1 points, even a sharp
+    /// one, so two outlines of the same segments pair point for point.
+    /// </summary>
+    public static int RoundedOutline(Rectangle box, float radius, float margin, int segments, Span<Vector2> points)
     {
         float w = MathF.Max(0f, box.Width + 2f * margin), h = MathF.Max(0f, box.Height + 2f * margin);
         float x = box.X + box.Width * 0.5f - w * 0.5f, y = box.Y + box.Height * 0.5f - h * 0.5f;
@@ -102,7 +123,7 @@ internal static class ShapeRings
         return 4 * perCorner;
     }
 
-    private static void Corner(Vector2[] points, int first, int count, Vector2 center, float r, float angle, float step)
+    private static void Corner(Span<Vector2> points, int first, int count, Vector2 center, float r, float angle, float step)
     {
         for (int i = 0; i < count; i++)
         {
