@@ -15,7 +15,7 @@ public abstract class FrameRoutine : IEnumerator
     {
         Name = name;
         // Made now, with the routine, so that even its first start makes nothing; it has no owner until then.
-        Task = new FrameTask(null!, this, name) { IsDone = true };
+        Task = new FrameTask(null!, this, name) { IsDone = true, Kept = true };
     }
 
     /// <summary>The routine's name, as a compiler-made routine's method name.</summary>
