@@ -11,18 +11,23 @@ public sealed class FrameScheduler
     private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
     private static readonly ConcurrentDictionary<Assembly, bool> NamedAssemblies = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private const int FreeTasksKept = 256;
+    private const int FreeTasksKept = 256, FreeTasksAtStart = 64;
 
     private readonly World _world;
     private readonly List<FrameTask> _tasks = new();
     private readonly List<FrameTask> _endOfFrame = new();
     private readonly List<DelayedCall> _calls = new();
-    // Ended tasks of plain routines, handed to later starts.
+    // Ended tasks of plain routines, handed to later starts; a few made at start for the busiest moments (a coin
+    // rush starts a routine per coin at once).
     private readonly Stack<FrameTask> _free = new(FreeTasksKept);
     private bool _endPhase;
     private int _frame;
 
-    internal FrameScheduler(World world) => _world = world;
+    internal FrameScheduler(World world)
+    {
+        _world = world;
+        for (int i = 0; i < FreeTasksAtStart; i++) _free.Push(new FrameTask(null!, null!, "") { IsDone = true });
+    }
 
     /// <summary>Number of tasks still running.</summary>
     public int RunningCount => _tasks.Count;
