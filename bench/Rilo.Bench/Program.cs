@@ -14,8 +14,10 @@ if (options.Level is int level)
 {
     // The game as a player meets it: the autoplay pilot plays the level through, from the main menu to its end.
     // The log is not kept in memory (a test's record of every line), only warnings are printed, as headless autoplay does.
+    // Nor are the analytics lines (headless autoplay writes them to a file): they are built and counted.
     var host = new Rilo.Platform.Hosting.HeadlessHost(keepLog: false);
     host.World.Log.AddSink(new WarningsToConsole());
+    host.World.Services.AnalyticsOutput = new CountedEventLines();
     Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
     world = host.World;
     tally = new ContactTally();
