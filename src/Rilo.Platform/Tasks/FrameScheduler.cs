@@ -14,8 +14,8 @@ public sealed class FrameScheduler
     private const int FreeTasksKept = 256, FreeTasksAtStart = 64;
 
     private readonly World _world;
-    private readonly List<FrameTask> _tasks = new();
-    private readonly List<FrameTask> _endOfFrame = new();
+    private readonly List<FrameTask> _tasks = new(FreeTasksKept);
+    private readonly List<FrameTask> _endOfFrame = new(FreeTasksAtStart);
     private readonly List<DelayedCall> _calls = new();
     // Ended tasks of plain routines, handed to later starts; a few made at start for the busiest moments (a coin
     // rush starts a routine per coin at once).
