@@ -27,6 +27,9 @@ public abstract class FrameRoutine : IEnumerator
     // The task of the latest run, kept for the next start once the scheduler has let go of it.
     internal FrameTask Task;
 
+    // Neither running nor still in the scheduler's list: a start reuses its task.
+    internal bool IsIdle => Task.IsDone && !Task.Listed;
+
     /// <summary>Runs to the next wait; false when the routine has ended.</summary>
     public abstract bool MoveNext();
 

@@ -61,13 +61,19 @@ public sealed class FrameScheduler
         _free.Push(task);
     }
 
-    // A kept routine's own task when the list has let go of it; a new one when it is still listed (the run before
-    // ends here, as the routine cannot run twice at once).
-    private static FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
+    // A kept routine's own task when the list has let go of it; another one when it is still listed (the run
+    // before ends here, as the routine cannot run twice at once), and the one it replaces goes to the spares once
+    // the list lets go of it.
+    private FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
     {
         var task = routine.Task;
         task.IsDone = true;
-        if (task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name) { Kept = true };
+        if (task.Listed)
+        {
+            task.Kept = false;
+            task = routine.Task = PlainTask(owner, routine, name ?? routine.Name);
+            task.Kept = true;
+        }
         else task.Restart(owner, routine, name ?? routine.Name);
         return task;
     }
