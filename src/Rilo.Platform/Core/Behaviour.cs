@@ -125,7 +125,7 @@ public abstract class Behaviour : Component
             return;
         }
         info.AddEventHandler(source, handler);
-        (_subscriptions ??= new List<Subscription>()).Add(new Subscription(source, info, handler));
+        (_subscriptions ??= new List<Subscription>(2)).Add(new Subscription(source, info, handler));
     }
 
     private readonly record struct Subscription(object Source, EventInfo Event, Delegate Handler);

@@ -16,6 +16,9 @@ public sealed class FrameRoutinePool<T> where T : FrameRoutine
     /// <summary>Routines made so far.</summary>
     public int Count => _routines.Count;
 
+    /// <summary>A routine by the order it was made in.</summary>
+    public T this[int index] => _routines[index];
+
     /// <summary>Makes routines until there are at least this many (at load, for the most that run at once).</summary>
     public void Reserve(int count)
     {

@@ -157,11 +157,21 @@ public sealed partial class Train : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Made with the level: the trains of later platforms start, and subscribe, in play.
+        _onGameRun = HandleGameRun;
+        _onTransit = HandleTransitToAnotherPlatform;
+    }
+
+    /// <inheritdoc />
     protected override void Start()
     {
-        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleGameRun);
-        Listen(GameManager.Instance, nameof(GameManager.OnStartTransitToAnotherPlatform), HandleTransitToAnotherPlatform);
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), _onGameRun ?? HandleGameRun);
+        Listen(GameManager.Instance, nameof(GameManager.OnStartTransitToAnotherPlatform), _onTransit ?? HandleTransitToAnotherPlatform);
     }
+
+    private Action? _onGameRun, _onTransit;
 
     /// <inheritdoc />
     protected override void Update()

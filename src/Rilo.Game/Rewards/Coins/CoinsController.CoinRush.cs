@@ -54,6 +54,9 @@ public sealed partial class CoinsController
             most = Math.Max(most, run);
         }
         _drops.Reserve(most);
+        // The k-th routine drops the k-th coin of a rush (each rush takes them in order), so its wait is made now.
+        float delay = 0f;
+        for (int k = 0; k < most; k++, delay += RushDelayStep) _drops[k].KeepWait(delay);
         _hideNotices ??= new HideNoticesRoutine(this);
     }
 
@@ -74,6 +77,8 @@ public sealed partial class CoinsController
             (_coin, _place, _heading, _delay, _step) = (coin, place, heading, delay, 0);
             return this;
         }
+
+        public void KeepWait(float delay) => WaitForSeconds.Of(delay, ref _wait);
 
         public override bool MoveNext()
         {
