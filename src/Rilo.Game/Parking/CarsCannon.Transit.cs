@@ -87,7 +87,7 @@ public sealed partial class CarsCannon
         if (chunk > 0)
         {
             PlatformAt(chunk - 1)?.DisableObjects();
-            StartCoroutine(HideLeftCoinsCor(chunk - 1));
+            StartCoroutine(_hideLeftCoins.Take().Begin(this, chunk - 1));
         }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
         if (chunk <= LevelManager.LastPlatform)
@@ -98,12 +98,39 @@ public sealed partial class CarsCannon
         wowTxtAnim?.Hide();
     }
 
+    private readonly FrameRoutinePool<HideLeftCoinsRoutine> _hideLeftCoins = new(static () => new HideLeftCoinsRoutine(), 1);
+
     // The coins of the way out stay until the cars still driving out have passed them (a few seconds at most).
-    private IEnumerator HideLeftCoinsCor(int chunk)
+    // Kept routines, one per platform left whose coins still wait.
+    private sealed class HideLeftCoinsRoutine() : FrameRoutine("HideLeftCoinsCor")
     {
-        float until = Time.RealtimeSinceStartup + MaxCoinWaitAfterTransit;
-        while (Time.RealtimeSinceStartup < until && AnyCarLeaving()) yield return null;
-        Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk);
+        private CarsCannon? _cannon;
+        private int _chunk;
+        private float _until;
+        private bool _begun;
+
+        public HideLeftCoinsRoutine Begin(CarsCannon cannon, int chunk)
+        {
+            (_cannon, _chunk, _begun) = (cannon, chunk, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var cannon = _cannon!;
+            if (!_begun)
+            {
+                _begun = true;
+                _until = cannon.Time.RealtimeSinceStartup + MaxCoinWaitAfterTransit;
+            }
+            if (cannon.Time.RealtimeSinceStartup < _until && cannon.AnyCarLeaving())
+            {
+                Current = null;
+                return true;
+            }
+            Rewards.Coins.CoinsController.Instance?.DisableCoins(_chunk);
+            return false;
+        }
     }
 
     private bool AnyCarLeaving()

@@ -10,8 +10,12 @@ public sealed class FrameRoutinePool<T> where T : FrameRoutine
     private readonly List<T> _routines = new();
     private readonly Func<T> _make;
 
-    /// <summary>A pool making its routines with a factory.</summary>
-    public FrameRoutinePool(Func<T> make) => _make = make;
+    /// <summary>A pool making its routines with a factory, a number of them at once (made with their owner, at load).</summary>
+    public FrameRoutinePool(Func<T> make, int count = 0)
+    {
+        _make = make;
+        Reserve(count);
+    }
 
     /// <summary>Routines made so far.</summary>
     public int Count => _routines.Count;
