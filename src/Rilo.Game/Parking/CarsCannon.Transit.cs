@@ -1,6 +1,7 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking.Cars;
+using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Parking;
@@ -43,45 +44,83 @@ public sealed partial class CarsCannon
             wowTxtAnim?.Show();
         }
         ClearCarsQueue();
-        StopCoroutine(nameof(TransitCor));
-        StartCoroutine(TransitCor());
+        StopCoroutine(TransitRoutine.Name);
+        StartCoroutine(_transit.Begin(this));
     }
 
-    private IEnumerator TransitCor()
+    private readonly TransitRoutine _transit = new();
+
+    // The transit: the chunk counter moves on, up to seven parked cars drive out one by one (the others wait in the
+    // next platform's queue), then after the transit's least length the next platform takes over. A kept routine:
+    // each start stops the one before.
+    private sealed class TransitRoutine() : FrameRoutine(Name)
     {
-        float start = Time.RealtimeSinceStartup;
-        var current = CurrentPlatform;
-        if (current == null || current.IsLastChunk())
+        public new const string Name = "TransitCor";
+
+        private CarsCannon? _cannon;
+        private Transform? _exit, _next;
+        private WaitForSecondsRealtime? _endWait;
+        private float _start;
+        private int _sent, _step;
+
+        public TransitRoutine Begin(CarsCannon cannon)
         {
-            SwitchToNextChunk();
+            (_cannon, _step) = (cannon, 0);
+            return this;
         }
-        else
+
+        public override bool MoveNext()
         {
-            var exit = current.carOrganizer?.Transform;
-            var next = PlatformAt(LevelManager.currentLevelChunkID + 1)?.carSpawnPoint;
-            SwitchToNextChunk();
-            int sent = 0;
-            while (exit != null && next != null)
+            var cannon = _cannon!;
+            switch (_step)
             {
-                GetClosestCarWaitingForExit(out var car);
-                if (car == null) break;
-                if (sent < CarsDrivingOut)
-                {
-                    car.GoToExit(exit, next);
-                    sent++;
-                    yield return WaitForSecondsRealtime.Of(exitCarsInterval, ref _exitCarsWait);
-                }
-                else
-                {
-                    car.Disable(true);
-                    AddToNextQueue(car, LevelManager.currentLevelChunkID);
-                }
+                case 0:
+                    _start = cannon.Time.RealtimeSinceStartup;
+                    var current = cannon.CurrentPlatform;
+                    if (current == null || current.IsLastChunk())
+                    {
+                        (_exit, _next) = (null, null);
+                        cannon.SwitchToNextChunk();
+                    }
+                    else
+                    {
+                        _exit = current.carOrganizer?.Transform;
+                        _next = cannon.PlatformAt(LevelManager.currentLevelChunkID + 1)?.carSpawnPoint;
+                        cannon.SwitchToNextChunk();
+                    }
+                    _sent = 0;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    while (_exit != null && _next != null)
+                    {
+                        cannon.GetClosestCarWaitingForExit(out var car);
+                        if (car == null) break;
+                        if (_sent < CarsDrivingOut)
+                        {
+                            car.GoToExit(_exit, _next);
+                            _sent++;
+                            Current = WaitForSecondsRealtime.Of(cannon.exitCarsInterval, ref cannon._exitCarsWait);
+                            return true;
+                        }
+                        car.Disable(true);
+                        cannon.AddToNextQueue(car, LevelManager.currentLevelChunkID);
+                    }
+                    float left = cannon.maxEndTransitDelay - (cannon.Time.RealtimeSinceStartup - _start);
+                    Current = left > 0f ? WaitForSecondsRealtime.Of(left, ref _endWait) : null;
+                    _step = 2;
+                    return true;
+                default:
+                    (_exit, _next) = (null, null);
+                    cannon.EndTransit();
+                    return false;
             }
         }
-        float left = maxEndTransitDelay - (Time.RealtimeSinceStartup - start);
-        if (left > 0f) yield return new WaitForSecondsRealtime(left);
-        else yield return null;
+    }
 
+    // The transit's end: the next platform takes over.
+    private void EndTransit()
+    {
         GameManager.Instance?.EndTransitToAnotherPlatform();
         int chunk = LevelManager.currentLevelChunkID;
         if (chunk > 0)
