@@ -15,11 +15,15 @@ public sealed partial class CarsCannon
     /// <summary>Removes every pending transit start from the pool's cars.</summary>
     public void ClearOnCarParkEvent()
     {
-        foreach (var car in carsBufor) car.OnCarPark -= ExitAllCars;
+        foreach (var car in carsBufor) car.OnCarPark -= ExitAllCarsHandler;
     }
 
     /// <summary>Moves the chunk counter on.</summary>
     public void SwitchToNextChunk() => LevelManager.Instance?.NextChunk();
+
+    // Made once, so adding and removing the handler on the last car of a lot makes nothing.
+    private Action<Car>? _exitAllCars;
+    private Action<Car> ExitAllCarsHandler => _exitAllCars ??= ExitAllCars;
 
     /// <summary>A transit began: input off.</summary>
     public void HandleStartTransitToAnotherPlatform() => allowInput = false;
@@ -27,7 +31,7 @@ public sealed partial class CarsCannon
     /// <summary>The last car of a full lot has parked: the lot empties towards the next platform.</summary>
     public void ExitAllCars(Car car)
     {
-        car.OnCarPark -= ExitAllCars;
+        car.OnCarPark -= ExitAllCarsHandler;
         int chunk = LevelManager.currentLevelChunkID;
         var twoAhead = PlatformAt(chunk + 2);
         if (twoAhead != null)
