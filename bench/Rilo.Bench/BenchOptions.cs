@@ -14,10 +14,13 @@ public sealed class BenchOptions
     /// <summary>Measure the game itself at this level number instead of the synthetic busy scene.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>Levels the pilot plays through before the measured one (their frames are the warm-up), so the figures are those of a session under way.</summary>
+    public int AfterLevels { get; private set; }
+
     /// <summary>Where to write the JSON report, or null for none.</summary>
     public string? JsonPath { get; private set; }
 
-    /// <summary>Reads "--frames N", "--warmup N" and "--json FILE"; returns null and prints why on bad input.</summary>
+    /// <summary>Reads "--frames N", "--warmup N", "--level L", "--after-levels K" and "--json FILE"; returns null and prints why on bad input.</summary>
     public static BenchOptions? Parse(string[] args)
     {
         var o = new BenchOptions();
@@ -39,12 +42,16 @@ public sealed class BenchOptions
                     o.Level = level;
                     i++;
                     break;
+                case "--after-levels" when TryCount(value, out int after):
+                    o.AfterLevels = after;
+                    i++;
+                    break;
                 case "--json" when !string.IsNullOrWhiteSpace(value):
                     o.JsonPath = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"Unknown or incomplete option '{a}'. Usage: Rilo.Bench [--frames N] [--warmup N] [--level L] [--json FILE]");
+                    Console.Error.WriteLine($"Unknown or incomplete option '{a}'. Usage: Rilo.Bench [--frames N] [--warmup N] [--level L [--after-levels K]] [--json FILE]");
                     return null;
             }
         }

@@ -14,12 +14,14 @@ if (options.Level is int level)
 {
     // The game as a player meets it: the autoplay pilot plays the level through, from the main menu to its end.
     // The log is not kept in memory (a test's record of every line), only warnings are printed, as headless autoplay does.
+    // Nor are the analytics lines (headless autoplay writes them to a file): they are built and counted.
     var host = new Rilo.Platform.Hosting.HeadlessHost(keepLog: false);
     host.World.Log.AddSink(new WarningsToConsole());
+    host.World.Services.AnalyticsOutput = new CountedEventLines();
     Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
     world = host.World;
     tally = new ContactTally();
-    play = new Rilo.Game.Autoplay.AutoplaySession(1);
+    play = new Rilo.Game.Autoplay.AutoplaySession(1 + options.AfterLevels);
 }
 else
 {
@@ -28,6 +30,15 @@ else
 }
 
 for (int i = 0; i < options.WarmupFrames; i++) Step();
+// The levels before the measured one are played through as part of the warm-up, and so is the next level's load
+// up to a second into its run.
+const int MostFramesPerLevel = 60 * 60 * 10, FramesIntoRun = 60;
+if (play != null && options.AfterLevels > 0)
+{
+    for (int i = 0; play.Records.Count < options.AfterLevels && !play.IsFinished && i < MostFramesPerLevel * options.AfterLevels; i++) Step();
+    for (int i = 0; Rilo.Game.Flow.GameManager.Instance?.gameIsRunning != true && i < MostFramesPerLevel; i++) Step();
+    for (int i = 0; i < FramesIntoRun; i++) Step();
+}
 
 var frames = new FrameStats(options.Frames);
 var physics = new FrameStats(options.Frames);
@@ -56,17 +67,21 @@ int objects = CountObjects(world);
 
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(options.Level is int lv
-    ? $"Rilo.Bench: level index {lv} of the game played by the autoplay pilot, through World.Tick(1/60)"
+    ? options.AfterLevels > 0
+        ? $"Rilo.Bench: the game from level index {lv} played by the autoplay pilot, {options.AfterLevels} level(s) as warm-up and the next one measured, through World.Tick(1/60)"
+        : $"Rilo.Bench: level index {lv} of the game played by the autoplay pilot, through World.Tick(1/60)"
     : "Rilo.Bench: busy headless scene through World.Tick(1/60)");
 if (play != null)
 {
-    var record = play.Records.Count > 0 ? play.Records[0] : null;
+    var record = play.Records.Count > options.AfterLevels ? play.Records[options.AfterLevels] : null;
     Console.WriteLine(record == null
         ? "the level was still being played when the measured frames ran out"
-        : string.Format(CultureInfo.InvariantCulture, "the level ended ({0}) after {1} cars", record.Won ? "won" : "lost", record.CarsSent));
+        : string.Format(CultureInfo.InvariantCulture, "level index {0} ended ({1}) after {2} cars", record.Level, record.Won ? "won" : "lost", record.CarsSent));
 }
 Console.WriteLine(string.Format(inv, "objects {0}, colliders {1}, bodies {2}, touching pairs now {3}", objects, world.Physics.ColliderCount, world.Physics.BodyCount, world.Physics.TouchingPairCount));
-Console.WriteLine(string.Format(inv, "frames {0} after {1} warm-up", n, options.WarmupFrames));
+Console.WriteLine(options.AfterLevels > 0
+    ? string.Format(inv, "frames {0} after {1} warm-up and {2} level(s)", n, options.WarmupFrames, options.AfterLevels)
+    : string.Format(inv, "frames {0} after {1} warm-up", n, options.WarmupFrames));
 Console.WriteLine(string.Format(inv, "headless loop: {0:F0} frames per second", fps));
 Console.WriteLine(string.Format(inv, "simulation ms per frame: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), frames.Percentile(1)));
 Console.WriteLine(string.Format(inv, "physics ms: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", physics.Mean, physics.Percentile(0.5), physics.Percentile(0.99), physics.Percentile(1)));

@@ -51,7 +51,7 @@ public sealed class DesktopSession
     private string? _screenshotError;
     private readonly WindowSection _window;
     private double _simulationMs;
-    private Task<List<FontCandidate>>? _fonts;
+    private Task<PreparedFont>? _fonts;
 
     private DesktopSession(HostOptions options, string folder, bool readOnly)
     {
@@ -89,8 +89,9 @@ public sealed class DesktopSession
             return null;
         }
         session._tape = tape;
-        // Finding the font's file takes fc-match processes; they run while the window opens and the game is built.
-        session._fonts = FontLoader.FindAsync();
+        // Finding the font's file takes fc-match processes and its letters are rasterised: a worker does both while
+        // the window opens and the game is built.
+        session._fonts = FontLoader.PrepareAsync();
         exitCode = session.OpenWindow();
         if (exitCode != 0) return null;
         // The window shows the start-up picture at once; loading the game and its renderers takes a good half

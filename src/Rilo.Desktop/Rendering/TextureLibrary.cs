@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rilo.Platform.Logging;
 
@@ -8,7 +7,7 @@ namespace Rilo.Desktop.Rendering;
 /// Textures by name: the procedural ones, made at load, and any the host registers. Unknown names draw white and
 /// are reported once.
 /// </summary>
-internal sealed unsafe class TextureLibrary
+internal sealed class TextureLibrary
 {
     private readonly Dictionary<string, uint> _byName = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _owned = new();
@@ -23,31 +22,16 @@ internal sealed unsafe class TextureLibrary
 
     public void Load()
     {
-        var pixels = (byte*)NativeMemory.Alloc(ProceduralTextures.Size * ProceduralTextures.Size * 4);
-        try
+        var pixels = new byte[ProceduralTextures.Size * ProceduralTextures.Size * 4];
+        foreach (var name in ProceduralTextures.Names)
         {
-            foreach (var name in ProceduralTextures.Names)
-            {
-                ProceduralTextures.Fill(name, new Span<byte>(pixels, ProceduralTextures.Size * ProceduralTextures.Size * 4));
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = ProceduralTextures.Size,
-                    Height = ProceduralTextures.Size,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(&texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-                _owned.Add(texture);
-                _byName[name] = texture.Id;
-            }
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
+            ProceduralTextures.Fill(name, pixels);
+            using var image = MipImage.From(pixels, ProceduralTextures.Size, ProceduralTextures.Size, PixelFormat.UncompressedR8G8B8A8);
+            var texture = image.Upload();
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            _owned.Add(texture);
+            _byName[name] = texture.Id;
         }
         White = _byName["white"];
     }

@@ -30,22 +30,22 @@ public sealed class EventLineFile : IEventLineOutput
     public string Path => _path;
 
     /// <inheritdoc />
-    public void WriteLine(string line)
+    public void WriteLine(ReadOnlySpan<byte> utf8Line)
     {
         if (_broken) return;
         try
         {
-            // The line goes through a buffer kept from line to line, so writing one makes nothing but the handle.
-            int most = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-            if (_bytes.Length < most) _bytes = new byte[System.Math.Max(most, _bytes.Length * 2)];
-            int n = System.Text.Encoding.UTF8.GetBytes(line, _bytes);
-            _bytes[n++] = (byte)'\n';
+            // The line and its break go through a buffer kept from line to line, so writing one makes nothing but the handle.
+            int n = utf8Line.Length + 1;
+            if (_bytes.Length < n) _bytes = new byte[System.Math.Max(n, _bytes.Length * 2)];
+            utf8Line.CopyTo(_bytes);
+            _bytes[n - 1] = (byte)'\n';
             bool existed = File.Exists(_path);
             var handle = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
             try
             {
                 long length = RandomAccess.GetLength(handle);
-                if (existed && length + line.Length + 1 > MaxBytes)
+                if (existed && length + n > MaxBytes)
                 {
                     handle.Dispose();
                     File.Move(_path, _rotated, overwrite: true);

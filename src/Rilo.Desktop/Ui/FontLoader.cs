@@ -33,10 +33,11 @@ public static class FontLoader
     private const int FcMatchTimeoutMs = 3000;
 
     /// <summary>
-    /// Starts finding the files of the preferred faces on a worker thread: each takes an fc-match process, which
-    /// costs a good part of a second in all, so it runs while the window opens and the game is built.
+    /// Starts finding the files of the preferred faces and rasterising the best one on a worker thread: each face
+    /// takes an fc-match process and the letters tens of milliseconds, so this runs while the window opens and
+    /// the game is built.
     /// </summary>
-    public static Task<List<FontCandidate>> FindAsync() => Task.Run(Find);
+    public static Task<PreparedFont> PrepareAsync() => Task.Run(() => Prepare(Find()));
 
     /// <summary>The installed preferred faces, best first, with DejaVu Sans Bold's own file last when it exists.</summary>
     public static List<FontCandidate> Find()
@@ -51,15 +52,38 @@ public static class FontLoader
         return found;
     }
 
-    /// <summary>Loads the best available face and logs the choice once.</summary>
-    public static LoadedFont Load(Logger log) => Load(log, Find());
-
-    /// <summary>Loads the first of the found faces that loads, else raylib's built-in font, and logs the choice once.</summary>
-    public static LoadedFont Load(Logger log, List<FontCandidate> candidates)
+    /// <summary>Rasterises the first of the found faces that can be read; needs no window.</summary>
+    public static PreparedFont Prepare(List<FontCandidate> candidates)
     {
-        LoadedFont? font = null;
+        var codepoints = Codepoints();
+        var skipped = new List<string>();
         foreach (var c in candidates)
-            if ((font = TryLoad(c.Name, c.Path, c.Embolden)) != null) break;
+        {
+            var atlas = FontAtlas.Rasterise(c.Path, AtlasSize, codepoints, out string? why);
+            if (atlas != null) return new PreparedFont(c, atlas, skipped);
+            skipped.Add($"{c.Name} ({c.Path}): {why}");
+        }
+        return new PreparedFont(null, null, skipped);
+    }
+
+    /// <summary>Loads the best available face and logs the choice once. Main thread, after the window exists.</summary>
+    public static LoadedFont Load(Logger log) => Load(log, Prepare(Find()));
+
+    /// <summary>Uploads a prepared face, else takes raylib's built-in font, and logs the choice once. Main thread.</summary>
+    public static LoadedFont Load(Logger log, PreparedFont prepared)
+    {
+        foreach (var line in prepared.Skipped) log.Warning("[Rilo] font skipped, " + line);
+        LoadedFont? font = null;
+        if (prepared.Face is { } face && prepared.Atlas != null)
+        {
+            var loaded = prepared.Atlas.ToFont();
+            if (loaded.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                font = new LoadedFont(loaded, face.Name, face.Path, face.Embolden);
+            }
+            else log.Warning($"[Rilo] The graphics driver refused the texture of the font {face.Name}; the built-in font is used.");
+        }
         var chosen = font ?? new LoadedFont(Raylib.GetFontDefault(), "raylib default", null, 0f);
         log.Info(chosen.IsBuiltIn ? "[Rilo] font: raylib default (built-in)" : $"[Rilo] font: {chosen.Name} ({chosen.Path})");
         return chosen;
@@ -133,16 +157,5 @@ public static class FontLoader
         var all = new int[set.Count];
         set.CopyTo(all);
         return all;
-    }
-
-    private static LoadedFont? TryLoad(string name, string path, float embolden)
-    {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        // raylib answers an unreadable file with its built-in font rather than an error.
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new LoadedFont(font, name, path, embolden);
     }
 }

@@ -56,7 +56,7 @@ public sealed class TextCache
     /// </summary>
     public void Prepare(Text text, Vector2 size, float pixelScale, Color color)
     {
-        if (_unavailable || string.IsNullOrEmpty(text.Value) || pixelScale <= 0f) return;
+        if (_unavailable || text.Chars.IsEmpty || pixelScale <= 0f) return;
         float scale = CachedTexture.StepUp(pixelScale);
         Vector2 renderSize = size * (scale / pixelScale);
         if (!_entries.TryGetValue(text, out var entry))
@@ -66,10 +66,10 @@ public sealed class TextCache
         }
         entry.LastUsed = _frame;
         var key = new Key(text, renderSize, scale, color);
-        if (entry.Valid && entry.Key.Equals(key) && ReferenceEquals(entry.Value, text.Value)) return;
-        if (entry.Valid && entry.Key.Equals(key) && string.Equals(entry.Value, text.Value, StringComparison.Ordinal))
+        if (entry.Valid && entry.Key.Equals(key) && entry.Version == text.Version) return;
+        if (entry.Valid && entry.Key.Equals(key) && entry.Shows(text.Chars))
         {
-            entry.Value = text.Value;
+            entry.Version = text.Version;
             return;
         }
         Render(entry, text, key, renderSize, scale, color);
@@ -102,7 +102,7 @@ public sealed class TextCache
     private void Render(Entry entry, Text text, in Key key, Vector2 renderSize, float scale, Color color)
     {
         entry.Key = key;
-        entry.Value = text.Value;
+        entry.Keep(text.Chars, text.Version);
         entry.Valid = true;
         var opaque = color.WithAlpha(1f);
         if (!_painter.Bounds(text, renderSize, scale, out var bounds) || bounds.Width < 1f || bounds.Height < 1f)
@@ -149,11 +149,24 @@ public sealed class TextCache
     private sealed class Entry
     {
         public Key Key;
-        public string Value = "";
+        public int Version;
+        private char[] _chars = new char[32];
+        private int _length;
         public bool Valid, Empty;
         public int LastUsed;
         public Rectangle Bounds;
         public readonly CacheSlot Slot = new();
+
+        // The letters drawn, kept in a buffer of the entry's own so a changing label makes no string.
+        public bool Shows(ReadOnlySpan<char> chars) => chars.SequenceEqual(_chars.AsSpan(0, _length));
+
+        public void Keep(ReadOnlySpan<char> chars, int version)
+        {
+            if (_chars.Length < chars.Length) _chars = new char[System.Math.Max(chars.Length, _chars.Length * 2)];
+            chars.CopyTo(_chars);
+            _length = chars.Length;
+            Version = version;
+        }
 
         public void Release(RenderTargetPool pool)
         {

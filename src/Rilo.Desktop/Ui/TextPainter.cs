@@ -41,7 +41,7 @@ public sealed unsafe class TextPainter
     public void Draw(Text text, Vector2 size, float pixelScale, Color color, Vector2 offset = default)
     {
         if (!LayOut(text, size, pixelScale)) return;
-        string value = text.Value;
+        var value = text.Chars;
         float px = _px;
         float outline = text.OutlineWidth * px;
         var outlineColor = RaylibColor.ToRaylib(UiColor.Fade(text.OutlineColor, color.A));
@@ -94,8 +94,8 @@ public sealed unsafe class TextPainter
     // Splits, measures, shrinks to fit and places the lines; the results stay in the fields below.
     private bool LayOut(Text text, Vector2 size, float pixelScale)
     {
-        string value = text.Value;
-        if (string.IsNullOrEmpty(value)) return false;
+        var value = text.Chars;
+        if (value.IsEmpty) return false;
         _lineCount = SplitLines(value);
         _fontSize = MathF.Max(1f, text.FontSize * pixelScale);
         _spacing = text.LetterSpacing * pixelScale + _fontSize * Tracking;
@@ -153,7 +153,7 @@ public sealed unsafe class TextPainter
     public void DrawCentered(string value, Vector2 center, float fontSize, Raylib_cs.Color color)
     {
         float spacing = fontSize * Tracking;
-        sbyte* line = Encode(value, 0, value.Length);
+        sbyte* line = Encode(value.AsSpan(), 0, value.Length);
         var measured = Raylib.MeasureTextEx(_font, line, fontSize, spacing);
         Raylib.DrawTextEx(_font, line, center - new Vector2(measured.X, fontSize) * 0.5f, fontSize, spacing, color);
     }
@@ -185,7 +185,7 @@ public sealed unsafe class TextPainter
         if (fill) Raylib.DrawTextEx(_font, line, at, fontSize, spacing, color);
     }
 
-    private int SplitLines(string value)
+    private int SplitLines(ReadOnlySpan<char> value)
     {
         int count = 0, start = 0;
         for (int i = 0; i <= value.Length && count < MaxLines; i++)
@@ -198,7 +198,7 @@ public sealed unsafe class TextPainter
         return count;
     }
 
-    private float MeasureLines(string value, int count, float fontSize, float spacing)
+    private float MeasureLines(ReadOnlySpan<char> value, int count, float fontSize, float spacing)
     {
         float widest = 0f;
         for (int i = 0; i < count; i++)
@@ -210,9 +210,9 @@ public sealed unsafe class TextPainter
         return widest;
     }
 
-    private sbyte* Encode(string value, int start, int length)
+    private sbyte* Encode(ReadOnlySpan<char> value, int start, int length)
     {
-        var chars = value.AsSpan(start, length);
+        var chars = value.Slice(start, length);
         int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (_utf8.Length < needed) _utf8 = GC.AllocateArray<byte>(System.Math.Max(needed, _utf8.Length * 2), pinned: true);
         int n = Encoding.UTF8.GetBytes(chars, _utf8);

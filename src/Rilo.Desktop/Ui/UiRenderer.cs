@@ -54,7 +54,7 @@ public sealed class UiRenderer
     public Font Font => _font.Font;
 
     /// <summary>Loads the font, from faces already found when given; call after the window is open.</summary>
-    public void Load(Logger log, Task<List<FontCandidate>>? fonts = null)
+    public void Load(Logger log, Task<PreparedFont>? fonts = null)
     {
         _log = log;
         _font = fonts != null ? FontLoader.Load(log, fonts.GetAwaiter().GetResult()) : FontLoader.Load(log);

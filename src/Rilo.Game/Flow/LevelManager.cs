@@ -201,8 +201,8 @@ public sealed class LevelManager : Behaviour
         currentLevelChunkID++;
         if (currentLevelChunkID <= LastPlatform)
         {
-            StopCoroutine(nameof(GrowMarkerCor));
-            StartCoroutine(GrowMarkerCor(currentLevelChunkID));
+            StopCoroutine(GrowMarkerRoutine.Name);
+            StartCoroutine(_growMarker.Begin(this, currentLevelChunkID));
         }
         Sdk.Analytics.AnalyticsHelper.SendChunkCompleted();
         if (IsLastChunk())
@@ -275,21 +275,44 @@ public sealed class LevelManager : Behaviour
         if (currentLevelChunkID == 0) GameManager.Instance?.PrepareStartWithOneBall();
         if (dontStartLevelAutomatically) dontStartLevelAutomatically = false;
         else GameManager.Instance?.LevelStartRun();
-        yield return GrowMarkerCor(currentLevelChunkID);
+        // A routine of its own, run inside the load; the kept one is for the chunks that follow.
+        yield return new GrowMarkerRoutine().Begin(this, currentLevelChunkID);
     }
 
-    private IEnumerator GrowMarkerCor(int chunk)
+    private readonly GrowMarkerRoutine _growMarker = new();
+
+    // Fills the bar to a chunk and grows its marker frame by frame. A kept routine: each start stops the one before.
+    private sealed class GrowMarkerRoutine() : FrameRoutine(Name)
     {
-        if (levelStepsFill != null && chunk < levelStepsFillTriggers.Length) levelStepsFill.FillAmount = levelStepsFillTriggers[chunk];
-        if (chunk >= chunkIndicators.Length) yield break;
-        chunkIndicators[chunk].SetActive(true);
-        float factor = 0f;
-        while (true)
+        public new const string Name = "GrowMarkerCor";
+
+        private LevelManager? _levels;
+        private int _chunk;
+        private float _factor;
+        private bool _begun;
+
+        public GrowMarkerRoutine Begin(LevelManager levels, int chunk)
         {
-            factor += Time.UnscaledDeltaTime * MarkerGrowRate;
-            chunkIndicatorsTrans[chunk].LocalScale = Vector3.Lerp(vZero, chunkIndicatorsTransScale1, MathF.Min(factor, 1f));
-            if (factor >= 1f) yield break;
-            yield return null;
+            (_levels, _chunk, _factor, _begun) = (levels, chunk, 0f, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            int chunk = _chunk;
+            var levels = _levels!;
+            if (!_begun)
+            {
+                _begun = true;
+                if (levels.levelStepsFill != null && chunk < levels.levelStepsFillTriggers.Length) levels.levelStepsFill.FillAmount = levels.levelStepsFillTriggers[chunk];
+                if (chunk >= levels.chunkIndicators.Length) return false;
+                levels.chunkIndicators[chunk].SetActive(true);
+            }
+            _factor += levels.Time.UnscaledDeltaTime * MarkerGrowRate;
+            levels.chunkIndicatorsTrans[chunk].LocalScale = Vector3.Lerp(levels.vZero, levels.chunkIndicatorsTransScale1, MathF.Min(_factor, 1f));
+            if (_factor >= 1f) return false;
+            Current = null;
+            return true;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking.Cars;
+using Rilo.Platform.Core;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Parking;
@@ -14,11 +15,15 @@ public sealed partial class CarsCannon
     /// <summary>Removes every pending transit start from the pool's cars.</summary>
     public void ClearOnCarParkEvent()
     {
-        foreach (var car in carsBufor) car.OnCarPark -= ExitAllCars;
+        foreach (var car in carsBufor) car.OnCarPark -= ExitAllCarsHandler;
     }
 
     /// <summary>Moves the chunk counter on.</summary>
     public void SwitchToNextChunk() => LevelManager.Instance?.NextChunk();
+
+    // Made once, so adding and removing the handler on the last car of a lot makes nothing.
+    private Action<Car>? _exitAllCars;
+    private Action<Car> ExitAllCarsHandler => _exitAllCars ??= ExitAllCars;
 
     /// <summary>A transit began: input off.</summary>
     public void HandleStartTransitToAnotherPlatform() => allowInput = false;
@@ -26,7 +31,7 @@ public sealed partial class CarsCannon
     /// <summary>The last car of a full lot has parked: the lot empties towards the next platform.</summary>
     public void ExitAllCars(Car car)
     {
-        car.OnCarPark -= ExitAllCars;
+        car.OnCarPark -= ExitAllCarsHandler;
         int chunk = LevelManager.currentLevelChunkID;
         var twoAhead = PlatformAt(chunk + 2);
         if (twoAhead != null)
@@ -43,51 +48,89 @@ public sealed partial class CarsCannon
             wowTxtAnim?.Show();
         }
         ClearCarsQueue();
-        StopCoroutine(nameof(TransitCor));
-        StartCoroutine(TransitCor());
+        StopCoroutine(TransitRoutine.Name);
+        StartCoroutine(_transit.Begin(this));
     }
 
-    private IEnumerator TransitCor()
+    private readonly TransitRoutine _transit = new();
+
+    // The transit: the chunk counter moves on, up to seven parked cars drive out one by one (the others wait in the
+    // next platform's queue), then after the transit's least length the next platform takes over. A kept routine:
+    // each start stops the one before.
+    private sealed class TransitRoutine() : FrameRoutine(Name)
     {
-        float start = Time.RealtimeSinceStartup;
-        var current = CurrentPlatform;
-        if (current == null || current.IsLastChunk())
+        public new const string Name = "TransitCor";
+
+        private CarsCannon? _cannon;
+        private Transform? _exit, _next;
+        private WaitForSecondsRealtime? _endWait;
+        private float _start;
+        private int _sent, _step;
+
+        public TransitRoutine Begin(CarsCannon cannon)
         {
-            SwitchToNextChunk();
+            (_cannon, _step) = (cannon, 0);
+            return this;
         }
-        else
+
+        public override bool MoveNext()
         {
-            var exit = current.carOrganizer?.Transform;
-            var next = PlatformAt(LevelManager.currentLevelChunkID + 1)?.carSpawnPoint;
-            SwitchToNextChunk();
-            int sent = 0;
-            while (exit != null && next != null)
+            var cannon = _cannon!;
+            switch (_step)
             {
-                GetClosestCarWaitingForExit(out var car);
-                if (car == null) break;
-                if (sent < CarsDrivingOut)
-                {
-                    car.GoToExit(exit, next);
-                    sent++;
-                    yield return WaitForSecondsRealtime.Of(exitCarsInterval, ref _exitCarsWait);
-                }
-                else
-                {
-                    car.Disable(true);
-                    AddToNextQueue(car, LevelManager.currentLevelChunkID);
-                }
+                case 0:
+                    _start = cannon.Time.RealtimeSinceStartup;
+                    var current = cannon.CurrentPlatform;
+                    if (current == null || current.IsLastChunk())
+                    {
+                        (_exit, _next) = (null, null);
+                        cannon.SwitchToNextChunk();
+                    }
+                    else
+                    {
+                        _exit = current.carOrganizer?.Transform;
+                        _next = cannon.PlatformAt(LevelManager.currentLevelChunkID + 1)?.carSpawnPoint;
+                        cannon.SwitchToNextChunk();
+                    }
+                    _sent = 0;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    while (_exit != null && _next != null)
+                    {
+                        cannon.GetClosestCarWaitingForExit(out var car);
+                        if (car == null) break;
+                        if (_sent < CarsDrivingOut)
+                        {
+                            car.GoToExit(_exit, _next);
+                            _sent++;
+                            Current = WaitForSecondsRealtime.Of(cannon.exitCarsInterval, ref cannon._exitCarsWait);
+                            return true;
+                        }
+                        car.Disable(true);
+                        cannon.AddToNextQueue(car, LevelManager.currentLevelChunkID);
+                    }
+                    float left = cannon.maxEndTransitDelay - (cannon.Time.RealtimeSinceStartup - _start);
+                    Current = left > 0f ? WaitForSecondsRealtime.Of(left, ref _endWait) : null;
+                    _step = 2;
+                    return true;
+                default:
+                    (_exit, _next) = (null, null);
+                    cannon.EndTransit();
+                    return false;
             }
         }
-        float left = maxEndTransitDelay - (Time.RealtimeSinceStartup - start);
-        if (left > 0f) yield return new WaitForSecondsRealtime(left);
-        else yield return null;
+    }
 
+    // The transit's end: the next platform takes over.
+    private void EndTransit()
+    {
         GameManager.Instance?.EndTransitToAnotherPlatform();
         int chunk = LevelManager.currentLevelChunkID;
         if (chunk > 0)
         {
             PlatformAt(chunk - 1)?.DisableObjects();
-            StartCoroutine(HideLeftCoinsCor(chunk - 1));
+            StartCoroutine(_hideLeftCoins.Take().Begin(this, chunk - 1));
         }
         if (GameManager.Instance?.gameWin != true) FillQueueIfNeed();
         if (chunk <= LevelManager.LastPlatform)
@@ -98,12 +141,39 @@ public sealed partial class CarsCannon
         wowTxtAnim?.Hide();
     }
 
+    private readonly FrameRoutinePool<HideLeftCoinsRoutine> _hideLeftCoins = new(static () => new HideLeftCoinsRoutine(), 1);
+
     // The coins of the way out stay until the cars still driving out have passed them (a few seconds at most).
-    private IEnumerator HideLeftCoinsCor(int chunk)
+    // Kept routines, one per platform left whose coins still wait.
+    private sealed class HideLeftCoinsRoutine() : FrameRoutine("HideLeftCoinsCor")
     {
-        float until = Time.RealtimeSinceStartup + MaxCoinWaitAfterTransit;
-        while (Time.RealtimeSinceStartup < until && AnyCarLeaving()) yield return null;
-        Rewards.Coins.CoinsController.Instance?.DisableCoins(chunk);
+        private CarsCannon? _cannon;
+        private int _chunk;
+        private float _until;
+        private bool _begun;
+
+        public HideLeftCoinsRoutine Begin(CarsCannon cannon, int chunk)
+        {
+            (_cannon, _chunk, _begun) = (cannon, chunk, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var cannon = _cannon!;
+            if (!_begun)
+            {
+                _begun = true;
+                _until = cannon.Time.RealtimeSinceStartup + MaxCoinWaitAfterTransit;
+            }
+            if (cannon.Time.RealtimeSinceStartup < _until && cannon.AnyCarLeaving())
+            {
+                Current = null;
+                return true;
+            }
+            Rewards.Coins.CoinsController.Instance?.DisableCoins(_chunk);
+            return false;
+        }
     }
 
     private bool AnyCarLeaving()

@@ -133,7 +133,11 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     public void DisableAllGameplayCars() => HandleLevelUnload();
 
     /// <inheritdoc />
-    protected override void Start() => StartCoroutine(StartCor());
+    protected override void Start()
+    {
+        _exitAllCars = ExitAllCars;
+        StartCoroutine(StartCor());
+    }
 
     private IEnumerator StartCor()
     {
@@ -260,7 +264,7 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
         if (platform.parking!.LastParkingPlace())
         {
             allowInput = false;
-            car.OnCarPark += ExitAllCars;
+            car.OnCarPark += ExitAllCarsHandler;
         }
         platform.parking.SwitchToNextParkingPlace();
         parkedCars++;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rilo.Platform.Core;
 using Rilo.Platform.UI;
 
@@ -32,6 +31,6 @@ public sealed class CoinsDisplay : Behaviour
     /// <summary>Shows a number of coins.</summary>
     public void HandleCoinsChange(int coinsValue)
     {
-        if (text != null) text.Value = coinsValue.ToString(CultureInfo.InvariantCulture);
+        text?.SetNumber(coinsValue);
     }
 }

@@ -60,7 +60,10 @@ public abstract class Behaviour : Component
     /// <summary>The world's clock; valid while the object is in a scene.</summary>
     protected Core.GameClock Time => World!.Time;
 
-    /// <summary>Starts a frame task; it runs at once up to its first wait. Its name is the routine's method name.</summary>
+    /// <summary>
+    /// Starts a frame task; it runs at once up to its first wait. Its name is the routine's method name. The task
+    /// returned stands for this run while it runs: once ended it may be handed to a later start.
+    /// </summary>
     public FrameTask? StartCoroutine(IEnumerator routine, string? name = null)
     {
         if (World == null || !IsActiveAndEnabled)
@@ -122,7 +125,7 @@ public abstract class Behaviour : Component
             return;
         }
         info.AddEventHandler(source, handler);
-        (_subscriptions ??= new List<Subscription>()).Add(new Subscription(source, info, handler));
+        (_subscriptions ??= new List<Subscription>(2)).Add(new Subscription(source, info, handler));
     }
 
     private readonly record struct Subscription(object Source, EventInfo Event, Delegate Handler);

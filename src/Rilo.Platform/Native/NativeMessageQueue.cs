@@ -10,8 +10,9 @@ namespace Rilo.Platform.Native;
 public sealed class NativeMessageQueue
 {
     private readonly object _gate = new();
-    private readonly List<NativeMessage> _pending = new();
-    private readonly List<NativeMessage> _due = new();
+    // Room for a busy frame's messages, so the lists do not grow in play.
+    private readonly List<NativeMessage> _pending = new(64);
+    private readonly List<NativeMessage> _due = new(64);
     private readonly Dictionary<string, INativeMessageReceiver> _receivers = new(StringComparer.Ordinal);
     private float _now;
 

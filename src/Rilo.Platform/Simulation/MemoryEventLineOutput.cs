@@ -7,5 +7,5 @@ public sealed class MemoryEventLineOutput : IEventLineOutput
     public List<string> Lines { get; } = new(RecentLines.Capacity);
 
     /// <inheritdoc />
-    public void WriteLine(string line) => RecentLines.Add(Lines, line);
+    public void WriteLine(ReadOnlySpan<byte> utf8Line) => RecentLines.Add(Lines, System.Text.Encoding.UTF8.GetString(utf8Line));
 }

@@ -15,7 +15,7 @@ public abstract class FrameRoutine : IEnumerator
     {
         Name = name;
         // Made now, with the routine, so that even its first start makes nothing; it has no owner until then.
-        Task = new FrameTask(null!, this, name) { IsDone = true };
+        Task = new FrameTask(null!, this, name) { IsDone = true, Kept = true };
     }
 
     /// <summary>The routine's name, as a compiler-made routine's method name.</summary>
@@ -26,6 +26,9 @@ public abstract class FrameRoutine : IEnumerator
 
     // The task of the latest run, kept for the next start once the scheduler has let go of it.
     internal FrameTask Task;
+
+    // Neither running nor still in the scheduler's list: a start reuses its task.
+    internal bool IsIdle => Task.IsDone && !Task.Listed;
 
     /// <summary>Runs to the next wait; false when the routine has ended.</summary>
     public abstract bool MoveNext();

@@ -11,22 +11,30 @@ public sealed class FrameScheduler
     private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
     private static readonly ConcurrentDictionary<Assembly, bool> NamedAssemblies = new();
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private const int FreeTasksKept = 256, FreeTasksAtStart = 64;
 
     private readonly World _world;
-    private readonly List<FrameTask> _tasks = new();
-    private readonly List<FrameTask> _endOfFrame = new();
+    private readonly List<FrameTask> _tasks = new(FreeTasksKept);
+    private readonly List<FrameTask> _endOfFrame = new(FreeTasksAtStart);
     private readonly List<DelayedCall> _calls = new();
+    // Ended tasks of plain routines, handed to later starts; a few made at start for the busiest moments (a coin
+    // rush starts a routine per coin at once).
+    private readonly Stack<FrameTask> _free = new(FreeTasksKept);
     private bool _endPhase;
     private int _frame;
 
-    internal FrameScheduler(World world) => _world = world;
+    internal FrameScheduler(World world)
+    {
+        _world = world;
+        for (int i = 0; i < FreeTasksAtStart; i++) _free.Push(new FrameTask(null!, null!, "") { IsDone = true });
+    }
 
     /// <summary>Number of tasks still running.</summary>
     public int RunningCount => _tasks.Count;
 
     internal FrameTask Start(Behaviour owner, IEnumerator routine, string? name)
     {
-        var task = routine is FrameRoutine kept ? TaskOf(kept, owner, name) : new FrameTask(owner, routine, name ?? RoutineName(routine));
+        var task = routine is FrameRoutine kept ? TaskOf(kept, owner, name) : PlainTask(owner, routine, name ?? RoutineName(routine));
         // The routine runs at once up to its first wait, as the caller expects.
         Advance(task);
         if (!task.IsDone)
@@ -34,16 +42,38 @@ public sealed class FrameScheduler
             task.Listed = true;
             _tasks.Add(task);
         }
+        else Free(task);
         return task;
     }
 
-    // A kept routine's own task when the list has let go of it; a new one when it is still listed (the run before
-    // ends here, as the routine cannot run twice at once).
-    private static FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
+    // A task for a routine of the compiler's making: an ended one when there is one, so a start makes only the routine.
+    private FrameTask PlainTask(Behaviour owner, IEnumerator routine, string name)
+    {
+        if (!_free.TryPop(out var task)) return new FrameTask(owner, routine, name);
+        task.Restart(owner, routine, name);
+        return task;
+    }
+
+    private void Free(FrameTask task)
+    {
+        if (task.Kept || _free.Count >= FreeTasksKept) return;
+        task.Release();
+        _free.Push(task);
+    }
+
+    // A kept routine's own task when the list has let go of it; another one when it is still listed (the run
+    // before ends here, as the routine cannot run twice at once), and the one it replaces goes to the spares once
+    // the list lets go of it.
+    private FrameTask TaskOf(FrameRoutine routine, Behaviour owner, string? name)
     {
         var task = routine.Task;
         task.IsDone = true;
-        if (task.Listed) task = routine.Task = new FrameTask(owner, routine, name ?? routine.Name);
+        if (task.Listed)
+        {
+            task.Kept = false;
+            task = routine.Task = PlainTask(owner, routine, name ?? routine.Name);
+            task.Kept = true;
+        }
         else task.Restart(owner, routine, name ?? routine.Name);
         return task;
     }
@@ -130,8 +160,12 @@ public sealed class FrameScheduler
         for (int i = 0; i < _tasks.Count; i++)
         {
             var t = _tasks[i];
-            if (t.IsDone) t.Listed = false;
-            else _tasks[kept++] = t;
+            if (!t.IsDone) _tasks[kept++] = t;
+            else
+            {
+                t.Listed = false;
+                Free(t);
+            }
         }
         _tasks.RemoveRange(kept, _tasks.Count - kept);
     }
@@ -142,7 +176,7 @@ public sealed class FrameScheduler
         FrameTask.WaitKind.GameTime => _world.Time.Time >= t.ResumeAt,
         FrameTask.WaitKind.RealTime => _world.Time.UnscaledTime >= t.ResumeAt,
         FrameTask.WaitKind.Until => frame >= t.ReadyFrame && ConditionHolds(t),
-        FrameTask.WaitKind.Task => t.Awaited!.IsDone,
+        FrameTask.WaitKind.Task => t.Awaited!.IsDone || t.Awaited.Run != t.AwaitedRun,
         _ => false,
     };
 
@@ -219,6 +253,7 @@ public sealed class FrameScheduler
                     if (other.IsDone) continue;
                     t.Kind = FrameTask.WaitKind.Task;
                     t.Awaited = other;
+                    t.AwaitedRun = other.Run;
                     return;
                 default:
                     _world.Log.Error($"[Rilo] task {t.Name} of {t.Owner.GetType().Name} yielded a {top.Current.GetType().Name}, which is no wait; the task stops");

@@ -6,7 +6,8 @@ namespace Rilo.Platform.Tasks;
 /// <summary>
 /// A routine that runs over several frames. It yields null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, <see cref="WaitForEndOfFrame"/>,
-/// another routine (run to its end first) or another <see cref="FrameTask"/> (wait for it to finish).
+/// another routine (run to its end first) or another <see cref="FrameTask"/> (wait for it to finish). An ended task
+/// is reused for a later start, so a start makes no task; a handle is only good while its run lasts.
 /// </summary>
 public sealed class FrameTask
 {
@@ -20,6 +21,11 @@ public sealed class FrameTask
     internal int ReadyFrame;
     // In the scheduler's list; a routine's task is reused only once the list has let go of it.
     internal bool Listed;
+    // A kept routine's own task, reused by its routine and never handed to another start.
+    internal bool Kept;
+    // Counts the runs of a reused task, so a task waiting for one run is not held by the next.
+    internal int Run;
+    internal int AwaitedRun;
 
     internal FrameTask(Behaviour owner, IEnumerator routine, string name)
     {
@@ -47,6 +53,17 @@ public sealed class FrameTask
         Awaited = null;
         ReadyFrame = 0;
         IsDone = false;
+        Run++;
+    }
+
+    // Lets go of what the ended run referred to, so a task kept for reuse holds no routine or object alive.
+    internal void Release()
+    {
+        Owner = null!;
+        Top = null!;
+        Outer?.Clear();
+        Condition = null;
+        Awaited = null;
     }
 
     /// <summary>True once the routine ended or was stopped.</summary>

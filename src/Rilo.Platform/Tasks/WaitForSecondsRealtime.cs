@@ -4,9 +4,17 @@ namespace Rilo.Platform.Tasks;
 public sealed class WaitForSecondsRealtime(float seconds)
 {
     /// <summary>The real seconds to wait.</summary>
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
 
-    /// <summary>The cached wait when it is of these seconds, else a new one, cached; a routine that waits again and again makes one.</summary>
+    /// <summary>
+    /// The caller's own wait, set to these seconds (made the first time): the scheduler reads a wait's seconds when
+    /// it is yielded, so one object serves a routine's waits of any length and a routine that waits again and again
+    /// makes one.
+    /// </summary>
     public static WaitForSecondsRealtime Of(float seconds, ref WaitForSecondsRealtime? cached)
-        => cached != null && cached.Seconds == seconds ? cached : cached = new WaitForSecondsRealtime(seconds);
+    {
+        if (cached == null) cached = new WaitForSecondsRealtime(seconds);
+        else cached.Seconds = seconds;
+        return cached;
+    }
 }

@@ -204,6 +204,28 @@ public class FrameTaskTests
     }
 
     [Fact]
+    public void A_task_waiting_for_another_goes_on_when_that_one_ends_though_a_new_start_takes_the_ended_task_at_once()
+    {
+        var (world, r) = Setup();
+        FrameTask? awaited = null;
+        IEnumerator Waiter()
+        {
+            yield return null;
+            yield return awaited;
+            r.Log.Add("after");
+        }
+        // Listed first, the waiter looks at the awaited task before that one ends in the same frame.
+        r.StartCoroutine(Waiter());
+        awaited = r.StartCoroutine(Waits(r, new WaitForSeconds(0.15f)));
+        world.Tick(0.1f);
+        world.Tick(0.1f);
+        var next = r.StartCoroutine(Waits(r, new WaitForSeconds(10f)));
+        Assert.Same(awaited, next);
+        world.Tick(0.1f);
+        Assert.Equal(new[] { "begin", "end", "begin", "after" }, r.Log);
+    }
+
+    [Fact]
     public void Delayed_call_by_name_runs_once_in_game_time_and_can_be_cancelled()
     {
         var (world, r) = Setup();

@@ -15,15 +15,16 @@ public sealed class EventLineFileTests : IDisposable
     {
         string path = _folder.File("analytics.jsonl"), rotated = _folder.File("analytics.1.jsonl");
         var file = new EventLineFile(path, new Logger());
-        file.WriteLine("{\"event\":\"Zoë\"}");
-        file.WriteLine("{\"event\":\"日本\"}");
+        file.WriteLine("{\"event\":\"Zoë\"}"u8);
+        file.WriteLine("{\"event\":\"日本\"}"u8);
         Assert.Equal("{\"event\":\"Zoë\"}\n{\"event\":\"日本\"}\n", File.ReadAllText(path));
 
         File.WriteAllText(rotated, "older");
         string big = new('x', (int)(EventLineFile.MaxBytes / 2));
-        file.WriteLine(big);
+        byte[] bigLine = System.Text.Encoding.UTF8.GetBytes(big);
+        file.WriteLine(bigLine);
         string before = File.ReadAllText(path);
-        file.WriteLine(big);
+        file.WriteLine(bigLine);
         Assert.Equal(before, File.ReadAllText(rotated));
         Assert.Equal(big + "\n", File.ReadAllText(path));
     }
@@ -35,8 +36,8 @@ public sealed class EventLineFileTests : IDisposable
         var sink = new MemoryLogSink();
         log.AddSink(sink);
         var file = new EventLineFile(_folder.File("missing/folder/analytics.jsonl"), log);
-        file.WriteLine("{}");
-        file.WriteLine("{}");
+        file.WriteLine("{}"u8);
+        file.WriteLine("{}"u8);
         Assert.Single(sink.Entries, e => e.Level == LogLevel.Warning);
         Assert.False(Directory.Exists(_folder.File("missing")));
     }

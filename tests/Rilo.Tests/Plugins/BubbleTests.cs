@@ -97,6 +97,29 @@ public class BubbleTests
     }
 
     [Fact]
+    public void A_coin_rush_drops_its_coins_a_tenth_of_a_second_apart_and_each_rings_a_second_after_it_drops()
+    {
+        var f = new Fixture(2).Running();
+        var coins = CoinsController.Instance!;
+        int chunk = LevelManager.currentLevelChunkID;
+        int drops = Enumerable.Range(0, coins.usedForCoin.Length).Count(i => !coins.usedForCoin[i] && coins.allParkingPlacesChunkID[i] == chunk);
+        Assert.True(drops >= 3);
+        var audio = Assert.IsType<Rilo.Platform.Audio.NullAudioOutput>(f.Game.Host.World.Services.Audio);
+        int rings = audio.Played.Count(p => p == "coinShow");
+
+        coins.StartCoinRush();
+        f.Game.Host.RunSeconds(0.95f);
+        Assert.Equal(rings, audio.Played.Count(p => p == "coinShow"));
+        for (int k = 1; k <= drops; k++)
+        {
+            f.Game.Host.RunSeconds(0.1f);
+            Assert.Equal(rings + k, audio.Played.Count(p => p == "coinShow"));
+        }
+        f.Game.Host.RunSeconds(1f);
+        Assert.Equal(rings + drops, audio.Played.Count(p => p == "coinShow"));
+    }
+
+    [Fact]
     public void The_shown_bubble_drifts_about_its_rest_place_on_screen()
     {
         var f = new Fixture(1).Running();

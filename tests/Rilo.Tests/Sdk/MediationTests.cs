@@ -105,6 +105,23 @@ public sealed class MediationTests
     }
 
     [Fact]
+    public void Each_banner_hide_is_told_once_at_the_end_of_its_frame_also_two_in_one_frame()
+    {
+        var sdk = Started();
+        var provider = sdk.Marlo.ironSource!;
+        int hides = 0;
+        provider.BannerHideEvent += () => hides++;
+        provider.hideBanner();
+        provider.hideBanner();
+        Assert.Equal(0, hides);
+        sdk.Host.Step();
+        Assert.Equal(2, hides);
+        provider.hideBanner();
+        sdk.Host.Step(3);
+        Assert.Equal(3, hides);
+    }
+
+    [Fact]
     public void A_failed_banner_load_is_tried_again_after_a_pause_not_every_frame()
     {
         var sdk = Started();

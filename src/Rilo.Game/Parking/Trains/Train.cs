@@ -157,11 +157,34 @@ public sealed partial class Train : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Made with the level: the trains of later platforms start, and subscribe, in play.
+        _onGameRun = HandleGameRun;
+        _onTransit = HandleTransitToAnotherPlatform;
+    }
+
+    /// <inheritdoc />
     protected override void Start()
     {
-        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), HandleGameRun);
-        Listen(GameManager.Instance, nameof(GameManager.OnStartTransitToAnotherPlatform), HandleTransitToAnotherPlatform);
+        // Subscribed by hand rather than with Listen, whose look-up by name makes garbage in play.
+        _levels = LevelManager.Instance;
+        if (_levels != null) _levels.OnLevelLoadIsDone += _onGameRun;
+        _game = GameManager.Instance;
+        if (_game != null) _game.OnStartTransitToAnotherPlatform += _onTransit;
     }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_levels != null) _levels.OnLevelLoadIsDone -= _onGameRun;
+        if (_game != null) _game.OnStartTransitToAnotherPlatform -= _onTransit;
+        (_levels, _game) = (null, null);
+    }
+
+    private Action? _onGameRun, _onTransit;
+    private LevelManager? _levels;
+    private GameManager? _game;
 
     /// <inheritdoc />
     protected override void Update()

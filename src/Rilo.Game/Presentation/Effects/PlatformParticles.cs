@@ -2,6 +2,7 @@ using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Platform.Core;
 using Rilo.Platform.Rendering;
+using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Presentation.Effects;
 
@@ -37,23 +38,54 @@ public sealed class PlatformParticles : Behaviour
         var sfx = FallingBallSfxManager.Instance;
         if (chunk > LastQuietChunk || chunk % 2 == 1) sfx?.PlaySound(ClipType.fireworks2);
         else sfx?.PlaySound(ClipType.fireworks1, QuietVolume, 1f);
-        StartCoroutine(ShowParticlesCor());
+        StartCoroutine(_shows.Take().Begin(this));
     }
 
+    private readonly FrameRoutinePool<ShowRoutine> _shows = new(static () => new ShowRoutine(), 1);
+
     // Fireworks are spent once set off, so a second call finds none left and ends at once. The cadence counts from
-    // the first firework, so frame rounding does not stretch the show.
-    private IEnumerator ShowParticlesCor()
+    // the first firework, so frame rounding does not stretch the show. Kept routines, one per show running.
+    private sealed class ShowRoutine() : FrameRoutine("ShowParticlesCor")
     {
-        bool high = HighQuality.IsOn(World);
-        float next = Time.UnscaledTime;
-        while (CountInactive() > 0)
+        private PlatformParticles? _owner;
+        private bool _begun, _waiting, _high;
+        private float _next;
+
+        public ShowRoutine Begin(PlatformParticles owner)
         {
-            while (Time.UnscaledTime + TimeTolerance < next) yield return null;
-            int i;
-            do i = World!.Random.Range(0, particlesObjs.Count);
-            while (particlesObjs[i] == null || particlesObjs[i].ActiveSelf);
-            SetOff(particlesObjs[i], high);
-            next += FireworkInterval;
+            (_owner, _begun, _waiting) = (owner, false, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var owner = _owner!;
+            if (!_begun)
+            {
+                _begun = true;
+                _high = HighQuality.IsOn(owner.World);
+                _next = owner.Time.UnscaledTime;
+            }
+            while (true)
+            {
+                if (!_waiting)
+                {
+                    if (owner.CountInactive() <= 0) return false;
+                    _waiting = true;
+                }
+                if (owner.Time.UnscaledTime + TimeTolerance < _next)
+                {
+                    Current = null;
+                    return true;
+                }
+                _waiting = false;
+                var fireworks = owner.particlesObjs;
+                int i;
+                do i = owner.World!.Random.Range(0, fireworks.Count);
+                while (fireworks[i] == null || fireworks[i].ActiveSelf);
+                owner.SetOff(fireworks[i], _high);
+                _next += FireworkInterval;
+            }
         }
     }
 

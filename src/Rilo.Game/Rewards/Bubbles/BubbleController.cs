@@ -170,7 +170,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
         bubbleIsShown = false;
         button?.SetActive(false);
         StopAllCoroutines();
-        StartCoroutine(HideButtonCor());
+        StartCoroutine(_hideButton.Begin(this));
     }
 
     /// <summary>The bubble's button: hides it and asks for the video of its power-up.</summary>
@@ -229,21 +229,39 @@ public sealed class BubbleController : Behaviour, ICoinRushState
         }
     }
 
-    private IEnumerator HideButtonCor()
+    private readonly HideButtonRoutine _hideButton = new();
+
+    // The bubble shrinks away frame by frame, then its button hides. A kept routine: every hide stops the routines
+    // before, so one runs at a time.
+    private sealed class HideButtonRoutine() : FrameRoutine("HideButtonCor")
     {
-        var t = bubbleButtonTrans?.Transform;
-        if (t == null) yield break;
-        float p = 0f;
-        while (true)
+        private BubbleController? _bubble;
+        private Transform? _button;
+        private float _p;
+
+        public HideButtonRoutine Begin(BubbleController bubble)
         {
-            if (p >= 1f)
+            _bubble = bubble;
+            _button = bubble.bubbleButtonTrans?.Transform;
+            _p = 0f;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var t = _button;
+            var bubble = _bubble!;
+            if (t == null) return false;
+            if (_p >= 1f)
             {
                 t.GameObject.SetActive(false);
-                yield break;
+                _button = null;
+                return false;
             }
-            p += Time.DeltaTime * animHideSpeed;
-            SetScale(t, hideScaleAnim(MathF.Min(p, 1f)));
-            yield return null;
+            _p += bubble.Time.DeltaTime * bubble.animHideSpeed;
+            bubble.SetScale(t, bubble.hideScaleAnim(MathF.Min(_p, 1f)));
+            Current = null;
+            return true;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.Presentation;
 using Rilo.Platform.Core;
@@ -14,6 +13,9 @@ public sealed partial class CoinsController
     private static readonly WaitForSeconds ForNoticeSeconds = new(NoticeSeconds);
     private const float ShowPitchBase = 0.8f, ShowPitchPerSecond = 0.1f;
 
+    private readonly FrameRoutinePool<CoinDrop> _drops = new(static () => new CoinDrop());
+    private HideNoticesRoutine? _hideNotices;
+
     /// <summary>Lays a ten-coin on every parking place without one and shows the coin-rush notices.</summary>
     public void StartCoinRush()
     {
@@ -28,7 +30,7 @@ public sealed partial class CoinsController
             coinRushCoinsLaid++;
             if (allParkingPlacesChunkID[i] == current)
             {
-                StartCoroutine(InitCoinWithDelay(coin, allParkingPlaces[i], heading, delay));
+                StartCoroutine(_drops.Take().Begin(coin, allParkingPlaces[i], heading, delay));
                 delay += RushDelayStep;
             }
             else
@@ -38,21 +40,92 @@ public sealed partial class CoinsController
             heading += coinRotDelta;
         }
         for (int i = 0; i < guiNotifications.Length; i++) guiNotifications[i]?.Show();
-        StopCoroutine(nameof(HideNotificationCor));
-        StartCoroutine(HideNotificationCor());
+        StopCoroutine(HideNoticesRoutine.Name);
+        StartCoroutine((_hideNotices ??= new HideNoticesRoutine(this)).Begin());
     }
 
-    private IEnumerator InitCoinWithDelay(Coin coin, Transform place, float heading, float delay)
+    // Room for a rush over the busiest platform of the level, made at load.
+    private void ReserveDrops()
     {
-        yield return new WaitForSeconds(delay);
-        coin.Init(place.Position, heading, true, LevelManager.currentLevelChunkID, true);
-        yield return ForDropInSeconds;
-        FallingBallSfxManager.Instance?.PlaySound(ClipType.coinShow, 1f, ShowPitchBase + ShowPitchPerSecond * delay);
+        int most = 0;
+        for (int i = 0, run = 0; i < allParkingPlacesChunkID.Length; i++)
+        {
+            run = i > 0 && allParkingPlacesChunkID[i] == allParkingPlacesChunkID[i - 1] ? run + 1 : 1;
+            most = Math.Max(most, run);
+        }
+        _drops.Reserve(most);
+        // The k-th routine drops the k-th coin of a rush (each rush takes them in order), so its wait is made now.
+        float delay = 0f;
+        for (int k = 0; k < most; k++, delay += RushDelayStep) _drops[k].KeepWait(delay);
+        _hideNotices ??= new HideNoticesRoutine(this);
     }
 
-    private IEnumerator HideNotificationCor()
+    // One coin of a rush: after its delay it drops in on its place, and a second later its sound plays. Kept
+    // routines, one per coin dropping at once, as each coin had a routine of its own.
+    private sealed class CoinDrop : FrameRoutine
     {
-        yield return ForNoticeSeconds;
-        for (int i = 0; i < guiNotifications.Length; i++) guiNotifications[i]?.Hide();
+        public CoinDrop() : base("InitCoinWithDelay") { }
+
+        private Coin? _coin;
+        private Transform? _place;
+        private float _heading, _delay;
+        private int _step;
+        private WaitForSeconds? _wait;
+
+        public CoinDrop Begin(Coin coin, Transform place, float heading, float delay)
+        {
+            (_coin, _place, _heading, _delay, _step) = (coin, place, heading, delay, 0);
+            return this;
+        }
+
+        public void KeepWait(float delay) => WaitForSeconds.Of(delay, ref _wait);
+
+        public override bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    // Each coin of a rush has the same delay as that coin of the rush before, so the waits are kept.
+                    Current = WaitForSeconds.Of(_delay, ref _wait);
+                    return true;
+                case 1:
+                    _coin!.Init(_place!.Position, _heading, true, LevelManager.currentLevelChunkID, true);
+                    Current = ForDropInSeconds;
+                    return true;
+                case 2:
+                    FallingBallSfxManager.Instance?.PlaySound(ClipType.coinShow, 1f, ShowPitchBase + ShowPitchPerSecond * _delay);
+                    (_coin, _place) = (null, null);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // Hides the rush's notices a while after the last rush began.
+    private sealed class HideNoticesRoutine(CoinsController controller) : FrameRoutine(Name)
+    {
+        public new const string Name = "HideNotificationCor";
+
+        private bool _waited;
+
+        public HideNoticesRoutine Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = ForNoticeSeconds;
+                return true;
+            }
+            var notices = controller.guiNotifications;
+            for (int i = 0; i < notices.Length; i++) notices[i]?.Hide();
+            return false;
+        }
     }
 }

@@ -133,6 +133,7 @@ public sealed partial class CoinsController : Behaviour, IRoadCoins
             LayTrainCoins(platform, c);
         }
         LayParkingCoins(ref heading);
+        ReserveDrops();
         for (int i = 0; i < coinsBufor.Length; i++)
         {
             var coin = coinsBufor[i];

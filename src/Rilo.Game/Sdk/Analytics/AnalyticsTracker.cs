@@ -18,6 +18,9 @@ public sealed class AnalyticsTracker
     public readonly HashSet<int> trackedNumbers = new() { 5, 10, 25, 50, 75, 100, 200 };
 
     private readonly World _world;
+    // One parameter set for every event: an event's parameters are copied when it is logged.
+    private readonly Dictionary<string, object> _params = new(2);
+    private static readonly string[] AdTypeNames = Enum.GetNames<AdType>();
 
     /// <summary>Creates the tracker of a world.</summary>
     public AnalyticsTracker(World world) => _world = world;
@@ -26,8 +29,8 @@ public sealed class AnalyticsTracker
     public void TrackDisplay(AdType adType, string placement)
     {
         if (adType == AdType.banner) return;
-        FirebaseBinding.LogEvent("ad", new Dictionary<string, object> { ["ad_type"] = adType.ToString(), ["ad_location"] = placement });
-        if (adType == AdType.rewarded) FirebaseBinding.LogEvent("ad_video", new Dictionary<string, object> { ["ad_location"] = placement });
+        FirebaseBinding.LogEvent("ad", Params("ad_type", AdTypeNames[(int)adType], "ad_location", placement));
+        if (adType == AdType.rewarded) FirebaseBinding.LogEvent("ad_video", Params("ad_location", placement));
         var prefs = _world.Services.Prefs;
         int count = prefs.GetInt(DisplayedAdsKey) + 1;
         prefs.SetInt(DisplayedAdsKey, count);
@@ -38,14 +41,22 @@ public sealed class AnalyticsTracker
     public void TrackFill(AdType adType)
     {
         if (adType == AdType.banner) return;
-        FirebaseBinding.LogEvent("ad_fill", new Dictionary<string, object> { ["ad_type"] = adType.ToString() });
+        FirebaseBinding.LogEvent("ad_fill", Params("ad_type", AdTypeNames[(int)adType]));
     }
 
     /// <summary>An advertisement could not be shown.</summary>
     public void TrackAdFail(AdType adType, string placement)
     {
         if (adType == AdType.banner) return;
-        FirebaseBinding.LogEvent("ad_fail", new Dictionary<string, object> { ["ad_type"] = adType.ToString(), ["ad_location"] = placement });
+        FirebaseBinding.LogEvent("ad_fail", Params("ad_type", AdTypeNames[(int)adType], "ad_location", placement));
+    }
+
+    private Dictionary<string, object> Params(string key, string value, string? key2 = null, string? value2 = null)
+    {
+        _params.Clear();
+        _params[key] = value;
+        if (key2 != null) _params[key2] = value2!;
+        return _params;
     }
 
     /// <summary>Sends "no_tablet" once per install, when the device is not a tablet.</summary>

@@ -37,7 +37,7 @@ public sealed partial class IronSourceProvider
     {
         isBannerVisible = false;
         Service?.HideBanner();
-        StartCoroutine(BannerHiddenCor());
+        StartCoroutine(_bannerHidden.Take().Begin(this));
     }
 
     /// <summary>Stops wanting the banner: a load in progress will hide it, a loaded one hides now.</summary>
@@ -48,11 +48,33 @@ public sealed partial class IronSourceProvider
         return true;
     }
 
-    private IEnumerator BannerHiddenCor()
+    private readonly FrameRoutinePool<BannerHiddenRoutine> _bannerHidden = new(static () => new BannerHiddenRoutine(), 2);
+
+    // At the end of the frame the banner's hiding is told. Kept routines, one per hide, so two hides in a frame
+    // still give two events.
+    private sealed class BannerHiddenRoutine() : FrameRoutine("BannerHiddenCor")
     {
-        yield return WaitForEndOfFrame.Instance;
-        World?.Log.Info("IronSourceProvider OnBannerHide");
-        BannerHideEvent?.Invoke();
+        private IronSourceProvider? _provider;
+        private bool _waited;
+
+        public BannerHiddenRoutine Begin(IronSourceProvider provider)
+        {
+            (_provider, _waited) = (provider, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = WaitForEndOfFrame.Instance;
+                return true;
+            }
+            _provider!.World?.Log.Info("IronSourceProvider OnBannerHide");
+            _provider.BannerHideEvent?.Invoke();
+            return false;
+        }
     }
 
     private void BannerLoaded()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rilo.Game.Sdk.Attribution;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Services;
 using Rilo.Platform.Tasks;
 
@@ -35,7 +36,7 @@ public sealed partial class IronSourceProvider
                 VideoDisplayEvent?.Invoke(lastRewardedPlacement);
                 break;
             case "onRewardedVideoAdRewarded":
-                log.Info("IronSourceProvider :: RewardedVideoAdRewardedEvent :: " + argument);
+                log.Info(JoinedTexts.Join("IronSourceProvider :: RewardedVideoAdRewardedEvent :: ", argument));
                 wasRewarded = true;
                 break;
             case "onRewardedVideoAdClosed":
@@ -43,7 +44,7 @@ public sealed partial class IronSourceProvider
                 StartCoroutine(VideoEndCor());
                 break;
             case "onRewardedVideoAvailabilityChanged":
-                log.Info("IronSourceProvider :: VideoAvailabilityChangedEvent :: " + argument);
+                log.Info(JoinedTexts.Join("IronSourceProvider :: VideoAvailabilityChangedEvent :: ", argument));
                 if (argument == "true") VideoCachedSuccessfulEvent?.Invoke();
                 else VideoCachedFailEvent?.Invoke();
                 break;
@@ -69,7 +70,7 @@ public sealed partial class IronSourceProvider
                 EndInterstitial(EndOfAdEvent);
                 break;
             case "onInterstitialAdShowFailed":
-                log.Info("IronSourceProvider :: OnInterstitialAdShowFailed :: " + argument);
+                log.Info(JoinedTexts.Join("IronSourceProvider :: OnInterstitialAdShowFailed :: ", argument));
                 EndInterstitial(AdFailEvent);
                 break;
             case "onInterstitialAdClicked":
@@ -87,7 +88,7 @@ public sealed partial class IronSourceProvider
             case "onBannerAdLoaded": BannerLoaded(); break;
             case "onBannerAdLoadFailed": BannerLoadFailed(); break;
             case "onBannerAdClicked": ClickOnBannerEvent?.Invoke("IronSource"); break;
-            case "onSegmentReceived": log.Info("IronSourceProvider :: onSegmentReceivedEvent :: " + argument); break;
+            case "onSegmentReceived": log.Info(JoinedTexts.Join("IronSourceProvider :: onSegmentReceivedEvent :: ", argument)); break;
             default: log.Warning("[Rilo] IronSourceProvider: unknown message " + method); break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Native;
 using Rilo.Platform.Services;
 using Rilo.Platform.Tasks;
@@ -146,7 +147,7 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
     public void ShowVideo(string placement)
     {
         var log = World!.Log;
-        log.Info("IronSourceProvider :: ShowVideoForCoin :: " + placement);
+        log.Info(JoinedTexts.Join("IronSourceProvider :: ShowVideoForCoin :: ", placement));
         if (IsVideoAvailable(placement))
         {
             lastRewardedPlacement = placement;

@@ -16,8 +16,11 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
     /// <summary>Most lines held while the consent is unknown; older ones are dropped first.</summary>
     public const int MaxHeld = 500;
 
-    private readonly Queue<(string? Event, string Line)> _held = new();
-    // One buffer and writer for every line: a line is the only thing an event makes.
+    // Room for the names of a long session's events, so a name first sent in play does not grow the counts.
+    private const int EventNamesAtStart = 128;
+
+    private readonly Queue<(string? Event, byte[] Line)> _held = new();
+    // One buffer and writer for every line; a line is handed on from the buffer, so an event sent makes nothing.
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(256);
     private Utf8JsonWriter? _writer;
     private readonly IEventLineOutput _output;
@@ -42,7 +45,7 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
     public int Written { get; private set; }
 
     /// <summary>Events written, by name.</summary>
-    public Dictionary<string, int> EventCounts { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, int> EventCounts { get; } = new(EventNamesAtStart, StringComparer.Ordinal);
 
     /// <inheritdoc />
     protected override NativeResult? Handle(string method, object?[] args)
@@ -50,10 +53,12 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
         switch (method)
         {
             case "logEvent":
-                Emit(Text(args, 0), Line("event", Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyDictionary<string, object> : null, null));
+                Line("event", Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyDictionary<string, object> : null, null);
+                Emit(Text(args, 0));
                 return NativeResult.Success();
             case "setUserProperty":
-                Emit(null, Line("property", Text(args, 0), null, Text(args, 1)));
+                Line("property", Text(args, 0), null, Text(args, 1));
+                Emit(null);
                 return NativeResult.Success();
             case "setConsent":
                 SetConsent(args.Length > 0 && args[0] is true);
@@ -78,26 +83,28 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
         }
     }
 
-    private void Emit(string? eventName, string line)
+    // Writes the line just built, or holds a copy of it while the consent is not known.
+    private void Emit(string? eventName)
     {
         if (_consent == false) return;
         if (_consent == true)
         {
-            Write(eventName, line);
+            Write(eventName, _buffer.WrittenSpan);
             return;
         }
-        _held.Enqueue((eventName, line));
+        _held.Enqueue((eventName, _buffer.WrittenSpan.ToArray()));
         while (_held.Count > MaxHeld) _held.Dequeue();
     }
 
-    private void Write(string? eventName, string line)
+    private void Write(string? eventName, ReadOnlySpan<byte> line)
     {
         Written++;
         if (eventName != null) EventCounts[eventName] = EventCounts.GetValueOrDefault(eventName) + 1;
         _output.WriteLine(line);
     }
 
-    private string Line(string kind, string name, IReadOnlyDictionary<string, object>? parameters, string? value)
+    // Builds an event's line in the kept buffer.
+    private void Line(string kind, string name, IReadOnlyDictionary<string, object>? parameters, string? value)
     {
         _buffer.ResetWrittenCount();
         var w = _writer ??= new Utf8JsonWriter(_buffer);
@@ -121,7 +128,6 @@ public sealed class AnalyticsPlugin : SimulatedPlugin
         }
         w.WriteEndObject();
         w.Flush();
-        return System.Text.Encoding.UTF8.GetString(_buffer.WrittenSpan);
     }
 
     private static void WriteValue(Utf8JsonWriter w, string key, object value)

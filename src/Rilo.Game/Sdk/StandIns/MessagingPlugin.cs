@@ -1,4 +1,5 @@
 using Rilo.Game.Sdk.Native;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Native;
 using Rilo.Platform.Simulation;
 
@@ -46,7 +47,7 @@ public sealed class MessagingPlugin : SimulatedPlugin
     {
         string target = Field(NativeClasses.CallbackObjectField);
         if (target.Length == 0) return;
-        StandIn.Record("-> " + method);
+        StandIn.Record(JoinedTexts.Join("-> ", method));
         Queue.Post(target, method, argument);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rilo.Game.Sdk.Native;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Native;
 using Rilo.Platform.Simulation;
 
@@ -65,7 +66,7 @@ public sealed class RemoteConfigPlugin : SimulatedPlugin
     private void Answer(string method, string argument)
     {
         if (StandIn.Is(StandInModes.Silent)) return;
-        StandIn.Record("-> " + method);
+        StandIn.Record(JoinedTexts.Join("-> ", method));
         Queue.Post(NativeClasses.RemoteConfigObject, method, argument, StandIn.Is(StandInModes.Latency) ? SlowSeconds : 0f);
     }
 

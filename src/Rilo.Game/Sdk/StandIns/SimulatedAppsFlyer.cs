@@ -1,4 +1,5 @@
 using Rilo.Platform.Attribution;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Native;
 using Rilo.Platform.Simulation;
 
@@ -71,7 +72,7 @@ public sealed class SimulatedAppsFlyer : IAttributionClient
 
     private void Answer(string target, string method, string argument)
     {
-        StandIn.Record("-> " + method);
+        StandIn.Record(JoinedTexts.Join("-> ", method));
         _queue.Post(target, method, argument, AnswerSeconds);
     }
 }

@@ -1,3 +1,4 @@
+using Rilo.Platform.Logging;
 using Rilo.Platform.Services;
 using Rilo.Platform.Services.Simulated;
 
@@ -27,7 +28,7 @@ public sealed partial class SimulatedMediation
     /// <inheritdoc />
     public void ShowInterstitial(string placement)
     {
-        Calls.Record("show interstitial " + placement);
+        Calls.Record(JoinedTexts.Join("show interstitial ", placement));
         var s = Interstitial;
         if (s == null || !_interstitialLoaded)
         {

@@ -1,4 +1,5 @@
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Native;
 using Rilo.Platform.Services;
 using Rilo.Platform.Services.Simulated;
@@ -22,11 +23,14 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     private SimulatedRewardedVideo? _video;
     private SimulatedInterstitial? _interstitial;
     private SimulatedBanner? _banner;
+    // Made once, so hearing a video's end and letting go of it make no handler.
+    private readonly Action<RewardedVideoOutcome> _onVideoFinished;
 
     /// <summary>Creates the service of a world.</summary>
     public SimulatedMediation(World world)
     {
         _world = world;
+        _onVideoFinished = HandleVideoFinished;
         Calls = world.Services.StandIns.Register("mediation", "fill");
         world.NativeMessages.Register(Self, this);
     }
@@ -87,14 +91,14 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
     /// <inheritdoc />
     public void ShowRewardedVideo(string placement)
     {
-        Calls.Record("show rewarded " + placement);
+        Calls.Record(JoinedTexts.Join("show rewarded ", placement));
         var video = Video;
         if (video == null)
         {
             Post("onRewardedVideoAdShowFailed", "no player");
             return;
         }
-        video.Finished += HandleVideoFinished;
+        video.Finished += _onVideoFinished;
         bool playing = video.IsPlaying;
         video.Show(placement);
         if (!playing && video.IsPlaying) Post("onRewardedVideoAdOpened", placement);
@@ -102,7 +106,7 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
 
     private void HandleVideoFinished(RewardedVideoOutcome outcome)
     {
-        if (_video != null) _video.Finished -= HandleVideoFinished;
+        if (_video != null) _video.Finished -= _onVideoFinished;
         if (outcome == RewardedVideoOutcome.Failed) Post("onRewardedVideoAdShowFailed", "simulated show failure");
         else
         {
@@ -127,7 +131,7 @@ public sealed partial class SimulatedMediation : IMediationClient, INativeMessag
 
     private void Post(string method, string argument)
     {
-        Calls.Record("-> " + method);
+        Calls.Record(JoinedTexts.Join("-> ", method));
         if (_target.Length > 0) _world.NativeMessages.Post(_target, method, argument);
     }
 }

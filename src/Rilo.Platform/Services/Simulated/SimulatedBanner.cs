@@ -9,6 +9,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedBanner : SimulatedService, IBannerService
 {
+    // The outcomes' names, made with the type, for the record.
+    private static readonly string[] OutcomeNames = Enum.GetNames<BannerOutcome>();
+
     /// <inheritdoc />
     protected override string ControlName => "ads.banner";
 
@@ -82,7 +85,7 @@ public sealed class SimulatedBanner : SimulatedService, IBannerService
             : Mode == StandInMode.Fail ? BannerOutcome.Failed : BannerOutcome.Shown;
         IsShown = _loaded = outcome == BannerOutcome.Shown;
         strip?.SetActive(IsShown);
-        Record(outcome.ToString());
+        Record(OutcomeNames[(int)outcome]);
         Finished?.Invoke(outcome);
     }
 }

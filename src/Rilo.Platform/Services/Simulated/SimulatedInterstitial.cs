@@ -1,4 +1,5 @@
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.UI;
 
 namespace Rilo.Platform.Services.Simulated;
@@ -10,6 +11,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedInterstitial : SimulatedService, IInterstitialService
 {
+    // The outcomes' names, made with the type, for the record.
+    private static readonly string[] OutcomeNames = Enum.GetNames<InterstitialOutcome>();
+
     /// <inheritdoc />
     protected override string ControlName => "ads.interstitial";
 
@@ -61,7 +65,7 @@ public sealed class SimulatedInterstitial : SimulatedService, IInterstitialServi
     /// <inheritdoc />
     public void Show(string placement)
     {
-        Record("Show " + placement);
+        Record(JoinedTexts.Join("Show ", placement));
         if (_requested)
         {
             After(0f, () => End(InterstitialOutcome.Failed, placement));
@@ -86,7 +90,7 @@ public sealed class SimulatedInterstitial : SimulatedService, IInterstitialServi
     public void Click()
     {
         if (!_open) return;
-        Record("Clicked " + _placement);
+        Record(JoinedTexts.Join("Clicked ", _placement));
         Clicked?.Invoke();
     }
 
@@ -110,13 +114,13 @@ public sealed class SimulatedInterstitial : SimulatedService, IInterstitialServi
         _open = true;
         _openedAt = Now;
         panel?.SetActive(true);
-        Record("Displayed " + _placement);
+        Record(JoinedTexts.Join("Displayed ", _placement));
         Displayed?.Invoke();
     }
 
     private void End(InterstitialOutcome outcome, string placement)
     {
-        Record(outcome + " " + placement);
+        Record(JoinedTexts.Join(OutcomeNames[(int)outcome], " ", placement));
         Finished?.Invoke(outcome);
     }
 }

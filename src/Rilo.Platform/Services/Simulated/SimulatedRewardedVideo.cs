@@ -1,4 +1,5 @@
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.UI;
 
 namespace Rilo.Platform.Services.Simulated;
@@ -12,6 +13,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoService
 {
+    // The outcomes' names, made with the type, for the record.
+    private static readonly string[] OutcomeNames = Enum.GetNames<RewardedVideoOutcome>();
+
     /// <inheritdoc />
     protected override string ControlName => "ads.rewarded";
 
@@ -59,14 +63,14 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
     /// <inheritdoc />
     public bool IsReady(string placement)
     {
-        Record("IsReady " + placement);
+        Record(JoinedTexts.Join("IsReady ", placement));
         return HasVideo();
     }
 
     /// <inheritdoc />
     public void Show(string placement)
     {
-        Record("Show " + placement);
+        Record(JoinedTexts.Join("Show ", placement));
         if (!HasVideo())
         {
             After(0f, () => End(RewardedVideoOutcome.Failed, placement));
@@ -118,7 +122,7 @@ public sealed class SimulatedRewardedVideo : SimulatedService, IRewardedVideoSer
 
     private void End(RewardedVideoOutcome outcome, string placement)
     {
-        Record(outcome + " " + placement);
+        Record(JoinedTexts.Join(OutcomeNames[(int)outcome], " ", placement));
         Finished?.Invoke(outcome);
     }
 }

@@ -9,6 +9,9 @@ namespace Rilo.Platform.Services.Simulated;
 /// </summary>
 public abstract class SimulatedService : Behaviour
 {
+    // Room for the calls of a long level, so the record does not grow in play.
+    private const int CallsAtStart = 256;
+
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
 
@@ -48,7 +51,7 @@ public abstract class SimulatedService : Behaviour
     public INetworkReachability? Network { get; set; }
 
     /// <summary>The calls and answers in order, such as "Show GAME" or "NoFill GAME" (the latest few thousand).</summary>
-    public List<string> Calls { get; } = new();
+    public List<string> Calls { get; } = new(CallsAtStart);
 
     /// <summary>True when the network can be reached.</summary>
     protected bool Online => Mode != StandInMode.Offline && (Network?.IsReachable ?? true);
