@@ -15,6 +15,9 @@ public static class ShapePainter
     /// <summary>How far the faint fringe of <see cref="FillSmooth"/> reaches outside the shape, in pixels.</summary>
     public const float FeatherWidth = 0.75f;
     private const float FeatherAlpha = 0.35f;
+    // A band has twice a filled shape's triangles, which llvmpipe transforms on the main thread; below this side it
+    // saves too few pixels to pay for them.
+    private const float BandMinSide = 16f;
 
     /// <summary>Fills a shape.</summary>
     public static void Fill(ShapeKind kind, Rectangle box, float radius, RColor color)
@@ -30,7 +33,7 @@ public static class ShapePainter
         if (color.A == 0) return;
         var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
         // An opaque fill hides whatever is under it, so its fringe needs drawing only around its edge.
-        if (color.A == 255 && box.Width > 0f && box.Height > 0f) Band(kind, box, radius, -HiddenDepth(kind, box, radius), FeatherWidth, fringe, fringe);
+        if (color.A == 255 && WorthBanding(box)) Band(kind, box, radius, -HiddenDepth(kind, box, radius), FeatherWidth, fringe, fringe);
         else FillGrown(kind, box, radius, FeatherWidth, fringe);
         Fill(kind, box, radius, color);
     }
@@ -43,7 +46,7 @@ public static class ShapePainter
     public static void FillSmoothAround(ShapeKind kind, Rectangle box, float radius, float width, RColor color)
     {
         if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
-        if (width <= 0f)
+        if (width <= 0f || !WorthBanding(box))
         {
             FillSmooth(kind, Grow(box, width), MathF.Max(0f, radius + width), color);
             return;
@@ -127,6 +130,8 @@ public static class ShapePainter
     private static float LevelMargin(int level, float softness) => softness * (0.5f - (float)level / ShadowLayers);
 
     private static bool Visible(Rectangle box) => box.Width > 0f && box.Height > 0f;
+
+    private static bool WorthBanding(Rectangle box) => MathF.Min(box.Width, box.Height) >= BandMinSide;
 
     /// <summary>How far inside a filled shape's drawn edge a band may start and still be hidden under the shape.</summary>
     public static float HiddenDepth(ShapeKind kind, Rectangle box, float radius)

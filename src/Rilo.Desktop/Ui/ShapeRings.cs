@@ -139,13 +139,29 @@ public static class ShapeRings
         Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < n; i++)
+        if (innerColor.R == outerColor.R && innerColor.G == outerColor.G && innerColor.B == outerColor.B && innerColor.A == outerColor.A)
         {
-            int j = i + 1 == n ? 0 : i + 1;
-            Vertex(outer[j], outerColor);
-            Vertex(outer[i], outerColor);
-            Vertex(inner[i], innerColor);
-            Vertex(inner[j], innerColor);
+            // One colour: set once, each vertex is then one call.
+            Rlgl.Color4ub(innerColor.R, innerColor.G, innerColor.B, innerColor.A);
+            for (int i = 0; i < n; i++)
+            {
+                int j = i + 1 == n ? 0 : i + 1;
+                Rlgl.Vertex2f(outer[j].X, outer[j].Y);
+                Rlgl.Vertex2f(outer[i].X, outer[i].Y);
+                Rlgl.Vertex2f(inner[i].X, inner[i].Y);
+                Rlgl.Vertex2f(inner[j].X, inner[j].Y);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int j = i + 1 == n ? 0 : i + 1;
+                Vertex(outer[j], outerColor);
+                Vertex(outer[i], outerColor);
+                Vertex(inner[i], innerColor);
+                Vertex(inner[j], innerColor);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
