@@ -2,7 +2,7 @@ namespace Rilo.Desktop.Rendering;
 
 /// <summary>
 /// Sorts a frame's instances into draws: opaque ones grouped by mesh, texture and winding (one draw per group),
-/// and blended runs ordered by render queue, then far to near, with neighbouring runs of the same kind merged.
+/// the groups near to far, and blended runs ordered by render queue, then far to near, with neighbouring runs of the same kind merged.
 /// All storage is reused from frame to frame.
 /// </summary>
 internal sealed class DrawBatch
@@ -27,6 +27,7 @@ internal sealed class DrawBatch
     private long[] _runKeys = new long[Runs];
     private int[] _runOrder = new int[Runs];
     private int _runCount;
+    private InstanceGroup[] _order = new InstanceGroup[Groups];
     private DrawCall[] _opaque = new DrawCall[Groups];
     private int _opaqueCount;
     private DrawCall[] _blended = new DrawCall[Runs];
@@ -48,7 +49,11 @@ internal sealed class DrawBatch
         _runCount = 0;
     }
 
-    public ref InstanceData AddOpaque(GpuMesh mesh, uint texture, bool mirrored)
+    /// <summary>
+    /// Adds an opaque instance whose far side is <paramref name="reach"/> from the camera (its distance plus its
+    /// bounding radius); the groups are drawn in order of their nearest reach.
+    /// </summary>
+    public ref InstanceData AddOpaque(GpuMesh mesh, uint texture, bool mirrored, float reach)
     {
         var key = (mesh, texture, mirrored);
         if (!_groupByKey.TryGetValue(key, out var group))
@@ -62,6 +67,7 @@ internal sealed class DrawBatch
             Array.Resize(ref _opaqueItems, _opaqueItems.Length * 2);
             Array.Resize(ref _opaqueGroupOf, _opaqueItems.Length);
         }
+        if (group.Count == 0 || reach < group.Reach) group.Reach = reach;
         group.Count++;
         _opaqueGroupOf[_opaqueItemCount] = group;
         return ref _opaqueItems[_opaqueItemCount++];
@@ -103,12 +109,28 @@ internal sealed class DrawBatch
     {
         buffer.Clear();
         _opaqueCount = 0;
-        // Each group's instances land together, in the order they were added: a counting sort by group.
-        int start = 0;
+        // Near groups first: what they cover is then left out by the depth test before it is shaded (the ground,
+        // whose far side is farthest, last). Each group's instances land together, in the order they were added:
+        // a counting sort by group.
+        int used = 0;
+        if (_order.Length < _groups.Count) Array.Resize(ref _order, _groups.Count * 2);
         for (int g = 0; g < _groups.Count; g++)
         {
             var group = _groups[g];
             if (group.Count == 0) continue;
+            int j = used++;
+            while (j > 0 && _order[j - 1].Reach > group.Reach)
+            {
+                _order[j] = _order[j - 1];
+                j--;
+            }
+            _order[j] = group;
+        }
+        int start = 0;
+        for (int g = 0; g < used; g++)
+        {
+            var group = _order[g];
+            _order[g] = null!;
             group.Next = start;
             Append(ref _opaque, ref _opaqueCount, new DrawCall { Mesh = group.Mesh, Texture = group.Texture, Mirrored = group.Mirrored, First = start, Count = group.Count });
             start += group.Count;

@@ -48,7 +48,8 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
             Matrix4x4 m = r.Transform.LocalToWorldMatrix;
             if (r.CastsShadow) AddShadow(m, mesh.LocalBounds, settings);
             Vector3 centre = Vector3.Transform(mesh.LocalBounds.Center, m);
-            if (!view.CanSee(centre, BoundingRadius(m, mesh.LocalBounds.Extents))) continue;
+            float bounding = BoundingRadius(m, mesh.LocalBounds.Extents);
+            if (!view.CanSee(centre, bounding)) continue;
 
             Renderers++;
             var gpu = mesh.IsRound ? meshes.Get(mesh, RoundPixelRadius(m, mesh, centre, view))
@@ -58,7 +59,7 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
             bool mirrored = RaylibSpace.Mirrors(m);
             bool blended = material.IsBlended;
             if (blended) batch.BeginRun(gpu, texture, mirrored, BlendSortKey.Of(material.EffectiveRenderQueue, Vector3.Distance(centre, view.Position), 0));
-            ref var instance = ref blended ? ref batch.AddToRun() : ref batch.AddOpaque(gpu, texture, mirrored);
+            ref var instance = ref blended ? ref batch.AddToRun() : ref batch.AddOpaque(gpu, texture, mirrored, Vector3.Distance(centre, view.Position) + bounding);
             instance.Model = RaylibSpace.ToRaylibWorld(m);
             instance.Color = c.ToVector4();
             PColor e = material.EmissionColor;
@@ -135,7 +136,8 @@ internal sealed class SceneCollector(MeshCache meshes, TextureLibrary textures, 
                     model.Translation = particle.Position;
                     if (local) model *= emitter;
                 }
-                ref var instance = ref blended ? ref batch.AddToRun() : ref batch.AddOpaque(gpu, texture, false);
+                ref var instance = ref blended ? ref batch.AddToRun()
+                    : ref batch.AddOpaque(gpu, texture, false, Vector3.Distance(model.Translation, view.Position) + particle.Size);
                 instance.Model = RaylibSpace.ToRaylibWorld(model);
                 instance.Color = particle.Color.ToVector4();
                 instance.Emission = new Vector4(0f, 0f, 0f, unlit);

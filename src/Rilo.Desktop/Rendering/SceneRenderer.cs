@@ -74,13 +74,16 @@ public sealed unsafe class SceneRenderer
         var settings = world.RenderSettings;
         var camera = Camera.Main(world);
         _textures.Log = Log ?? world.Log;
-        ClearBackground(settings, camera, screenWidth, screenHeight);
+        bool scene = camera != null && _loaded && _shader.IsValid;
+        ClearBackground(settings, camera);
+        // The sky goes behind the opaque meshes, where they left the depth cleared; with no scene it fills the view.
+        if (!scene) DrawSky(settings, screenWidth, screenHeight);
         int instances = 0;
         long vertices = 0, triangles = 0;
-        if (camera != null && _loaded && _shader.IsValid)
+        if (scene)
         {
             UpdateDefaultFont(registry);
-            DrawScene(registry, settings, camera, screenWidth, screenHeight);
+            DrawScene(registry, settings, camera!, screenWidth, screenHeight);
             instances = _instances.Count;
             vertices = _instances.VerticesDrawn + 4L * _text.Glyphs;
             triangles = _instances.TrianglesDrawn + 2L * _text.Glyphs;
@@ -186,8 +189,13 @@ public sealed unsafe class SceneRenderer
 
         foreach (ref readonly var call in _batch.Opaque) Submit(call);
 
-        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        if (settings.UseGradient)
+        {
+            _shader.End();
+            DrawSky(settings, width, height);
+        }
+        Rlgl.EnableColorBlend();
         if (_batch.Shadows.Count > 0) Submit(_batch.Shadows);
         Rlgl.DisableBackfaceCulling();
         SubmitStrip(_skids, "skid");
@@ -274,23 +282,31 @@ public sealed unsafe class SceneRenderer
         registry.DefaultFont = _metrics;
     }
 
-    private static void ClearBackground(RenderSettings settings, Camera? camera, int width, int height)
+    private static void ClearBackground(RenderSettings settings, Camera? camera)
     {
         if (settings.UseGradient)
         {
-            settings.GetGradient(out var top, out var bottom);
+            settings.GetGradient(out _, out var bottom);
             Raylib.ClearBackground(RaylibColor.ToRaylib(bottom));
-            // The sky covers the whole view and is opaque: drawn without blending it costs next to nothing.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            // Colours with alpha are laid over the cleared bottom colour first, as blending them would have.
-            var under = bottom.WithAlpha(1f);
-            Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(Over(top, under)), RaylibColor.ToRaylib(Over(bottom, under)));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
             return;
         }
         Raylib.ClearBackground(RaylibColor.ToRaylib(camera?.BackgroundColor ?? PColor.Black));
+    }
+
+    // The sky gradient, opaque and unblended. Drawn after the opaque meshes with the depth test on, it shades only the
+    // pixels they left uncovered: raylib puts the first shape after a flush on the far plane (depth 1, as cleared)
+    // and tests less-or-equal, so it passes where the depth is still clear and fails under every mesh.
+    private static void DrawSky(RenderSettings settings, int width, int height)
+    {
+        if (!settings.UseGradient) return;
+        settings.GetGradient(out var top, out var bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Colours with alpha are laid over the cleared bottom colour first, as blending them would have.
+        var under = bottom.WithAlpha(1f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColor.ToRaylib(Over(top, under)), RaylibColor.ToRaylib(Over(bottom, under)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Full-view sprites (fading masks) over the scene, lowest sorting order first.

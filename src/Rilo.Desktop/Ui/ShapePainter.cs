@@ -12,7 +12,8 @@ public static class ShapePainter
 {
     private const int ShadowLayers = 7;
     private const float GradientStrip = 2f;
-    private const float FeatherWidth = 0.75f;
+    /// <summary>How far the faint fringe of <see cref="FillSmooth"/> reaches outside the shape, in pixels.</summary>
+    public const float FeatherWidth = 0.75f;
     private const float FeatherAlpha = 0.35f;
 
     /// <summary>Fills a shape.</summary>
@@ -27,30 +28,64 @@ public static class ShapePainter
     public static void FillSmooth(ShapeKind kind, Rectangle box, float radius, RColor color)
     {
         if (color.A == 0) return;
-        FillGrown(kind, box, radius, FeatherWidth, new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha)));
+        var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
+        // An opaque fill hides whatever is under it, so its fringe needs drawing only around its edge.
+        if (color.A == 255 && box.Width > 0f && box.Height > 0f) Band(kind, box, radius, -HiddenDepth(kind, box, radius), FeatherWidth, fringe, fringe);
+        else FillGrown(kind, box, radius, FeatherWidth, fringe);
         Fill(kind, box, radius, color);
+    }
+
+    /// <summary>
+    /// Fills the shape grown from <paramref name="box"/> by <paramref name="width"/> on every side, with its fringe,
+    /// where the caller covers <paramref name="box"/> itself with an opaque fill right after (an outline under its
+    /// face): only the band around the box is drawn.
+    /// </summary>
+    public static void FillSmoothAround(ShapeKind kind, Rectangle box, float radius, float width, RColor color)
+    {
+        if (color.A == 0 || box.Width <= 0f || box.Height <= 0f) return;
+        if (width <= 0f)
+        {
+            FillSmooth(kind, Grow(box, width), MathF.Max(0f, radius + width), color);
+            return;
+        }
+        var fringe = new RColor(color.R, color.G, color.B, (byte)(color.A * FeatherAlpha));
+        float hidden = -HiddenDepth(kind, box, radius);
+        // An opaque outline hides its own fringe too, all but the fringe's outer edge.
+        float fringeFrom = color.A == 255 ? MathF.Max(hidden, width - HiddenDepth(kind, Grow(box, width), radius + width)) : hidden;
+        Band(kind, box, radius, fringeFrom, width + FeatherWidth, fringe, fringe);
+        Band(kind, box, radius, hidden, width, color, color);
     }
 
     /// <summary>Fills the shape grown by a margin on every side (shrunk for a negative one), its radius grown alike.</summary>
     public static void FillGrown(ShapeKind kind, Rectangle box, float radius, float margin, RColor color)
         => Fill(kind, Grow(box, margin), MathF.Max(0f, radius + margin), color);
 
-    /// <summary>A soft shadow: layers from a grown to a shrunk copy whose alphas add up to the shadow colour in the middle.</summary>
+    /// <summary>
+    /// A soft shadow fading out from a shrunk to a grown copy of the shape. Seven stacked layers, each a little
+    /// larger than the last, would draw the middle seven times; one band whose colour runs from the full shadow
+    /// to nothing draws each pixel once, and the stack's profile is close to a straight ramp.
+    /// </summary>
     public static void SoftShadow(ShapeKind kind, Rectangle box, float radius, Color shadow, float softness)
     {
-        if (shadow.A <= 0f) return;
+        if (shadow.A <= 0f || box.Width <= 0f || box.Height <= 0f) return;
         if (softness < 1f)
         {
             Fill(kind, box, radius, RaylibColor.ToRaylib(shadow));
             return;
         }
-        float layerAlpha = 1f - MathF.Pow(1f - MathX.Clamp01(shadow.A), 1f / ShadowLayers);
-        var layer = RaylibColor.ToRaylib(shadow.WithAlpha(layerAlpha));
-        for (int i = 0; i < ShadowLayers; i++)
-        {
-            float margin = softness * (0.5f - (i + 0.5f) / ShadowLayers);
-            FillGrown(kind, box, radius, margin, layer);
-        }
+        // Layer k (0 outermost) is the box grown by softness * (1/2 - (k + 1/2) / layers); one too small to show is left out.
+        int layers = 0;
+        while (layers < ShadowLayers && Visible(Grow(box, LayerMargin(layers, softness)))) layers++;
+        if (layers == 0) return;
+        // Where k layers overlap the stack has its colour at 1 - (1 - alpha)^(k / layers); level k sits midway
+        // between layer k - 1's edge and layer k's. The band and the middle are cut alike, so they meet without a crack.
+        float alpha = MathX.Clamp01(shadow.A);
+        var full = RaylibColor.ToRaylib(shadow.WithAlpha(1f - MathF.Pow(1f - alpha, (float)layers / ShadowLayers)));
+        var none = RaylibColor.ToRaylib(shadow.WithAlpha(0f));
+        float inner = LevelMargin(layers, softness);
+        int segments = kind == ShapeKind.Rounded ? ShapeRings.CornerSegments(box, Clamped(box, radius), LevelMargin(0, softness)) : 0;
+        Band(kind, box, radius, inner, LevelMargin(0, softness), full, none, segments);
+        Band(kind, box, radius, -MathF.Max(box.Width, box.Height), inner, full, full, segments);
     }
 
     /// <summary>A vertical gradient from top to bottom colour with rounded corners.</summary>
@@ -86,6 +121,33 @@ public static class ShapePainter
     /// <summary>The box grown by a margin on every side.</summary>
     public static Rectangle Grow(Rectangle box, float margin)
         => new(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
+
+    private static float LayerMargin(int layer, float softness) => softness * (0.5f - (layer + 0.5f) / ShadowLayers);
+
+    private static float LevelMargin(int level, float softness) => softness * (0.5f - (float)level / ShadowLayers);
+
+    private static bool Visible(Rectangle box) => box.Width > 0f && box.Height > 0f;
+
+    /// <summary>How far inside a filled shape's drawn edge a band may start and still be hidden under the shape.</summary>
+    public static float HiddenDepth(ShapeKind kind, Rectangle box, float radius)
+        => 1f + (kind == ShapeKind.Ellipse ? ShapeRings.EllipseChordDepth(box.Width * 0.5f, box.Height * 0.5f) : ShapeRings.RoundedChordDepth(box, Clamped(box, radius)));
+
+    // The band between the shape grown by two margins, for an ellipse or a rounded box of the radius raylib draws;
+    // a rounded box's corners cut as raylib cuts the filled box of the outer margin unless given.
+    private static void Band(ShapeKind kind, Rectangle box, float radius, float innerMargin, float outerMargin, RColor inner, RColor outer, int segments = -1)
+    {
+        if (kind == ShapeKind.Ellipse)
+        {
+            var center = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+            ShapeRings.Ellipse(center, box.Width * 0.5f, box.Height * 0.5f, innerMargin, outerMargin, inner, outer);
+            return;
+        }
+        float r = Clamped(box, radius);
+        if (segments < 0) ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer);
+        else ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer, segments);
+    }
+
+    private static float Clamped(Rectangle box, float radius) => MathF.Min(radius, MathF.Min(box.Width, box.Height) * 0.5f);
 
     private static void RoundedRect(Rectangle box, float radius, RColor color)
     {

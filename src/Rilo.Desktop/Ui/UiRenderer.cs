@@ -199,7 +199,15 @@ public sealed class UiRenderer
             ShapePainter.SoftShadow(kind, shadowBox, radius, UiColor.Fade(image.ShadowColor, alpha), image.ShadowSoftness * px);
         }
         if (image.OutlineWidth > 0f && (!partial || shrinkFill))
-            ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, RaylibColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha)));
+        {
+            var outline = RaylibColor.ToRaylib(UiColor.Fade(image.OutlineColor, alpha));
+            // An opaque face (or its bevel) covers the whole of its box: the outline needs drawing only around it.
+            // A gradient face's corners are strips, which leave room at the edge, so under it the outline is whole.
+            if (RaylibColor.ToRaylib(item.Color).A == 255 && sprite != SpriteNames.Gradient)
+                ShapePainter.FillSmoothAround(kind, outer, radius, image.OutlineWidth * px, outline);
+            else
+                ShapePainter.FillSmooth(kind, ShapePainter.Grow(outer, image.OutlineWidth * px), radius + image.OutlineWidth * px, outline);
+        }
 
         float bevel = kind == ShapeKind.Rounded ? MathF.Min(image.Bevel * px, outer.Height * 0.4f) : 0f;
         if (bevel > 0f)
