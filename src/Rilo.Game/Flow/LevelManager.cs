@@ -240,12 +240,32 @@ public sealed class LevelManager : Behaviour
     }
 
     /// <summary>Opens the result screen shortly after a win.</summary>
-    public void HandleGameWin() => StartCoroutine(WinCor());
+    public void HandleGameWin() => StartCoroutine(_win.Begin());
 
-    private IEnumerator WinCor()
+    private readonly WinRoutine _win = new();
+
+    // The result screen comes a moment after the win. A kept routine: a win comes once a level.
+    private sealed class WinRoutine() : FrameRoutine("WinCor")
     {
-        yield return ForLoadStepWait;
-        Rilo.Game.UI.Result.ResultScreenController.Instance?.Show();
+        private bool _waited;
+
+        public WinRoutine Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = ForLoadStepWait;
+                return true;
+            }
+            Rilo.Game.UI.Result.ResultScreenController.Instance?.Show();
+            return false;
+        }
     }
 
     private IEnumerator LoadLevelCor()

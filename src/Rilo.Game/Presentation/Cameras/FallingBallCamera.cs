@@ -108,7 +108,7 @@ public sealed partial class FallingBallCamera : Behaviour
         Debug("Camera :: HandleLevelLoadStarts");
         gameWin = false;
         // A flight still waiting to take off belongs to the level being left.
-        StopCoroutine(nameof(GameWinCor));
+        StopCoroutine(WinFlightRoutine.Name);
         SetFog(fogStart, fogEnd);
     }
 
@@ -177,7 +177,7 @@ public sealed partial class FallingBallCamera : Behaviour
         Debug("Camera :: HandleGameWin");
         if (gameWin) return;
         gameWin = true;
-        StartCoroutine(GameWinCor());
+        StartCoroutine(_winFlight.Begin(this));
     }
 
     /// <summary>A lost run continues: hold still briefly, then follow for a while, as after a transition.</summary>
@@ -220,9 +220,37 @@ public sealed partial class FallingBallCamera : Behaviour
         }
     }
 
-    private IEnumerator GameWinCor()
+    private readonly WinFlightRoutine _winFlight = new();
+
+    // After a short wait the overview flight over the level's centre begins. A kept routine: it starts once a level.
+    private sealed class WinFlightRoutine() : FrameRoutine(Name)
     {
-        yield return ForWinFlightDelay;
+        public new const string Name = "GameWinCor";
+
+        private FallingBallCamera? _camera;
+        private bool _waited;
+
+        public WinFlightRoutine Begin(FallingBallCamera camera)
+        {
+            (_camera, _waited) = (camera, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = ForWinFlightDelay;
+                return true;
+            }
+            _camera!.BeginWinFlight();
+            return false;
+        }
+    }
+
+    private void BeginWinFlight()
+    {
         var cannon = CarsCannon.Instance;
         Vector3 centre = cannon?.GetSceneCenterPos() ?? Vector3.Zero;
         gameWinTargetPos = new Vector3(centre.X, WinFlightHeight, centre.Z);

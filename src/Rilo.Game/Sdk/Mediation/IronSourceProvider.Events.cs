@@ -41,7 +41,7 @@ public sealed partial class IronSourceProvider
                 break;
             case "onRewardedVideoAdClosed":
                 log.Info("IronSourceProvider :: RewardedVideoAdClosedEvent");
-                StartCoroutine(VideoEndCor());
+                StartCoroutine(_videoEnds.Take().Begin(this));
                 break;
             case "onRewardedVideoAvailabilityChanged":
                 log.Info(JoinedTexts.Join("IronSourceProvider :: VideoAvailabilityChangedEvent :: ", argument));

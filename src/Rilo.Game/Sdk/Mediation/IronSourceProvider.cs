@@ -167,10 +167,32 @@ public sealed partial class IronSourceProvider : Behaviour, INativeMessageReceiv
         VideoFailEvent?.Invoke(placement);
     }
 
-    private IEnumerator VideoEndCor()
+    private readonly FrameRoutinePool<VideoEndRoutine> _videoEnds = new(static () => new VideoEndRoutine(), 1);
+
+    // A moment after a video closed, its outcome is told. Kept routines, one per video closed.
+    private sealed class VideoEndRoutine() : FrameRoutine("VideoEndCor")
     {
-        yield return ForVideoEndWait;
-        if (wasRewarded) VideoSuccessEvent?.Invoke();
-        else VideoCaneceledEvent?.Invoke();
+        private IronSourceProvider? _provider;
+        private bool _waited;
+
+        public VideoEndRoutine Begin(IronSourceProvider provider)
+        {
+            (_provider, _waited) = (provider, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = ForVideoEndWait;
+                return true;
+            }
+            var p = _provider!;
+            if (p.wasRewarded) p.VideoSuccessEvent?.Invoke();
+            else p.VideoCaneceledEvent?.Invoke();
+            return false;
+        }
     }
 }
