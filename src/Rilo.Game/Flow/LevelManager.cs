@@ -242,31 +242,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>Opens the result screen shortly after a win.</summary>
     public void HandleGameWin() => StartCoroutine(_win.Begin());
 
-    private readonly WinRoutine _win = new();
-
     // The result screen comes a moment after the win. A kept routine: a win comes once a level.
-    private sealed class WinRoutine() : FrameRoutine("WinCor")
-    {
-        private bool _waited;
-
-        public WinRoutine Begin()
-        {
-            _waited = false;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                Current = ForLoadStepWait;
-                return true;
-            }
-            Rilo.Game.UI.Result.ResultScreenController.Instance?.Show();
-            return false;
-        }
-    }
+    private readonly AfterWaitRoutine _win = new("WinCor", ForLoadStepWait, static () => Rilo.Game.UI.Result.ResultScreenController.Instance?.Show());
 
     private IEnumerator LoadLevelCor()
     {

@@ -163,36 +163,11 @@ public sealed partial class CarsCannon
 
     private void StartInputDelay()
     {
-        StopCoroutine(InputDelayRoutine.Name);
-        StartCoroutine(_inputDelay.Begin(this));
+        StopCoroutine(InputDelayName);
+        StartCoroutine(_inputDelay.Begin());
     }
-
-    private readonly InputDelayRoutine _inputDelay = new();
 
     // Taps count again a moment after a shot. A kept routine: each start stops the one before.
-    private sealed class InputDelayRoutine() : FrameRoutine(Name)
-    {
-        public new const string Name = "InputDelayCor";
-
-        private CarsCannon? _cannon;
-        private bool _waited;
-
-        public InputDelayRoutine Begin(CarsCannon cannon)
-        {
-            (_cannon, _waited) = (cannon, false);
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                Current = ForInputDelay;
-                return true;
-            }
-            _cannon!.allowInput = true;
-            return false;
-        }
-    }
+    private const string InputDelayName = "InputDelayCor";
+    private readonly AfterWaitRoutine _inputDelay;
 }

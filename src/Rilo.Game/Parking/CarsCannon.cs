@@ -132,6 +132,9 @@ public sealed partial class CarsCannon : Behaviour, ICarLauncher
     /// <summary>Parks every car away and clears the skid marks.</summary>
     public void DisableAllGameplayCars() => HandleLevelUnload();
 
+    /// <summary>Makes a launcher with its input delay's routine.</summary>
+    public CarsCannon() => _inputDelay = new AfterWaitRoutine(InputDelayName, ForInputDelay, () => allowInput = true);
+
     /// <inheritdoc />
     protected override void Start()
     {

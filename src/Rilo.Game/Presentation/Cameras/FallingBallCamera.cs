@@ -71,6 +71,9 @@ public sealed partial class FallingBallCamera : Behaviour
     private TransitionRoutine? _transition;
     private const string TransitionRoutineName = "TransitionCor";
 
+    /// <summary>Makes a camera with its win flight's routine.</summary>
+    public FallingBallCamera() => _winFlight = new AfterWaitRoutine(WinFlightName, ForWinFlightDelay, BeginWinFlight);
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -108,7 +111,7 @@ public sealed partial class FallingBallCamera : Behaviour
         Debug("Camera :: HandleLevelLoadStarts");
         gameWin = false;
         // A flight still waiting to take off belongs to the level being left.
-        StopCoroutine(WinFlightRoutine.Name);
+        StopCoroutine(WinFlightName);
         SetFog(fogStart, fogEnd);
     }
 
@@ -177,7 +180,7 @@ public sealed partial class FallingBallCamera : Behaviour
         Debug("Camera :: HandleGameWin");
         if (gameWin) return;
         gameWin = true;
-        StartCoroutine(_winFlight.Begin(this));
+        StartCoroutine(_winFlight.Begin());
     }
 
     /// <summary>A lost run continues: hold still briefly, then follow for a while, as after a transition.</summary>
@@ -220,34 +223,9 @@ public sealed partial class FallingBallCamera : Behaviour
         }
     }
 
-    private readonly WinFlightRoutine _winFlight = new();
-
     // After a short wait the overview flight over the level's centre begins. A kept routine: it starts once a level.
-    private sealed class WinFlightRoutine() : FrameRoutine(Name)
-    {
-        public new const string Name = "GameWinCor";
-
-        private FallingBallCamera? _camera;
-        private bool _waited;
-
-        public WinFlightRoutine Begin(FallingBallCamera camera)
-        {
-            (_camera, _waited) = (camera, false);
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                Current = ForWinFlightDelay;
-                return true;
-            }
-            _camera!.BeginWinFlight();
-            return false;
-        }
-    }
+    private const string WinFlightName = "GameWinCor";
+    private readonly AfterWaitRoutine _winFlight;
 
     private void BeginWinFlight()
     {

@@ -14,7 +14,11 @@ public sealed partial class CoinsController
     private const float ShowPitchBase = 0.8f, ShowPitchPerSecond = 0.1f;
 
     private readonly FrameRoutinePool<CoinDrop> _drops = new(static () => new CoinDrop());
-    private HideNoticesRoutine? _hideNotices;
+    private const string HideNoticesName = "HideNotificationCor";
+    private readonly AfterWaitRoutine _hideNotices;
+
+    /// <summary>Makes the controller with its routine hiding the coin-rush notices.</summary>
+    public CoinsController() => _hideNotices = new AfterWaitRoutine(HideNoticesName, ForNoticeSeconds, HideNotices);
 
     /// <summary>Lays a ten-coin on every parking place without one and shows the coin-rush notices.</summary>
     public void StartCoinRush()
@@ -40,8 +44,8 @@ public sealed partial class CoinsController
             heading += coinRotDelta;
         }
         for (int i = 0; i < guiNotifications.Length; i++) guiNotifications[i]?.Show();
-        StopCoroutine(HideNoticesRoutine.Name);
-        StartCoroutine((_hideNotices ??= new HideNoticesRoutine(this)).Begin());
+        StopCoroutine(HideNoticesName);
+        StartCoroutine(_hideNotices.Begin());
     }
 
     // Room for a rush over the busiest platform of the level, made at load.
@@ -57,7 +61,12 @@ public sealed partial class CoinsController
         // The k-th routine drops the k-th coin of a rush (each rush takes them in order), so its wait is made now.
         float delay = 0f;
         for (int k = 0; k < most; k++, delay += RushDelayStep) _drops[k].KeepWait(delay);
-        _hideNotices ??= new HideNoticesRoutine(this);
+    }
+
+    // Hides the rush's notices a while after the last rush began.
+    private void HideNotices()
+    {
+        for (int i = 0; i < guiNotifications.Length; i++) guiNotifications[i]?.Hide();
     }
 
     // One coin of a rush: after its delay it drops in on its place, and a second later its sound plays. Kept
@@ -99,33 +108,6 @@ public sealed partial class CoinsController
                 default:
                     return false;
             }
-        }
-    }
-
-    // Hides the rush's notices a while after the last rush began.
-    private sealed class HideNoticesRoutine(CoinsController controller) : FrameRoutine(Name)
-    {
-        public new const string Name = "HideNotificationCor";
-
-        private bool _waited;
-
-        public HideNoticesRoutine Begin()
-        {
-            _waited = false;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                Current = ForNoticeSeconds;
-                return true;
-            }
-            var notices = controller.guiNotifications;
-            for (int i = 0; i < notices.Length; i++) notices[i]?.Hide();
-            return false;
         }
     }
 }

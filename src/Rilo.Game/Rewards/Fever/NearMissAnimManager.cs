@@ -36,14 +36,14 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
     /// <summary>The near-miss manager of the loaded scenes; logs "[Rilo] NearMissAnimManager not found!" when there is none.</summary>
     public static NearMissAnimManager? Instance => SingleInstance.Get(ref _instance);
 
-    private PendingNotice? _pending;
+    // The wait before a near miss counts, as a kept routine: a level has a dozen near misses or more.
+    private readonly AfterWaitRoutine _pending;
+
+    /// <summary>Makes the manager with its routine for the wait before a near miss counts.</summary>
+    public NearMissAnimManager() => _pending = new AfterWaitRoutine("ShowNearMissCor", Pending, ShowAndCountNearMiss);
 
     /// <inheritdoc />
-    protected override void Start()
-    {
-        _pending = new PendingNotice(this);
-        BuildRing();
-    }
+    protected override void Start() => BuildRing();
 
     /// <summary>A driving car brushed past an enabled train: sound a horn and count it shortly, the newest one winning.</summary>
     public void ShowNearMiss()
@@ -51,7 +51,7 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
         if (FeverIsOn) return;
         StopAllCoroutines();
         PlayHorn();
-        StartCoroutine((_pending ??= new PendingNotice(this)).Begin());
+        StartCoroutine(_pending.Begin());
     }
 
     /// <summary>The car crashed: a near miss still waiting is neither shown nor counted.</summary>
@@ -67,30 +67,10 @@ public sealed class NearMissAnimManager : Behaviour, INearMissCounter
         return notice;
     }
 
-    // The wait before a near miss counts, as a kept routine: a level has a dozen near misses or more.
-    private sealed class PendingNotice(NearMissAnimManager manager) : FrameRoutine("ShowNearMissCor")
+    private void ShowAndCountNearMiss()
     {
-        private bool _waited;
-
-        public PendingNotice Begin()
-        {
-            _waited = false;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                Current = Pending;
-                return true;
-            }
-            Current = null;
-            manager.GetTxtAnim()?.Show();
-            CountNearMiss();
-            return false;
-        }
+        GetTxtAnim()?.Show();
+        CountNearMiss();
     }
 
     // The one place a near miss reaches the run's score.
