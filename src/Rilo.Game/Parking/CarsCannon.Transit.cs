@@ -10,8 +10,6 @@ public sealed partial class CarsCannon
 {
     private const float MaxCoinWaitAfterTransit = 4f;
 
-    private WaitForSecondsRealtime? _exitCarsWait;
-
     /// <summary>Removes every pending transit start from the pool's cars.</summary>
     public void ClearOnCarParkEvent()
     {
@@ -63,7 +61,7 @@ public sealed partial class CarsCannon
 
         private CarsCannon? _cannon;
         private Transform? _exit, _next;
-        private WaitForSecondsRealtime? _endWait;
+        private WaitForSecondsRealtime? _exitWait, _endWait;
         private float _start;
         private int _sent, _step;
 
@@ -104,7 +102,7 @@ public sealed partial class CarsCannon
                         {
                             car.GoToExit(_exit, _next);
                             _sent++;
-                            Current = WaitForSecondsRealtime.Of(cannon.exitCarsInterval, ref cannon._exitCarsWait);
+                            Current = WaitForSecondsRealtime.Of(cannon.exitCarsInterval, ref _exitWait);
                             return true;
                         }
                         car.Disable(true);
