@@ -16,7 +16,7 @@ if (options.Level is int level)
     // The log is not kept in memory (a test's record of every line), only warnings are printed, as headless autoplay does.
     // Nor are the analytics lines (headless autoplay writes them to a file): they are built and counted.
     var host = new Rilo.Platform.Hosting.HeadlessHost(keepLog: false);
-    host.World.Log.AddSink(new WarningsToConsole());
+    host.World.Log.AddSink(new Rilo.Platform.Logging.WarningsToConsole());
     host.World.Services.AnalyticsOutput = new CountedEventLines();
     Rilo.Game.Content.GameContent.Install(host.World, new Rilo.Platform.Hosting.LaunchSettings { Level = level });
     world = host.World;

@@ -84,16 +84,6 @@ public static class HeadlessAutoplay
         return written != 0 ? written : checkedTape;
     }
 
-    private sealed class WarningsToConsole : ILogSink
-    {
-        public LogLevel MinimumLevel => LogLevel.Warning;
-
-        public void Write(LogLevel level, string message)
-        {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
-        }
-    }
-
     /// <summary>Turns on the heap figure of each attempt; a test run's sessions leave it off.</summary>
     public static void MeasureMemory(AutoplaySession? session)
     {

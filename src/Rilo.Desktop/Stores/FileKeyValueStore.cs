@@ -150,7 +150,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IStoreEntries
         }
     }
 
-    // The file bytes of the values, as StoreFileFormat.Encode(StoreDocument.Write(...)) makes them.
+    // The file bytes of the values, sorted by key, in the store's kept buffers.
     private ReadOnlySpan<byte> Encode()
     {
         _sorted.Clear();

@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Rilo.Platform.Stores;
 
@@ -9,23 +7,16 @@ namespace Rilo.Desktop.Stores;
 /// <summary>The JSON body of a store file: a list of key, type, value and, when signed, a MAC.</summary>
 internal static class StoreDocument
 {
-    /// <summary>The body for the entries, sorted by key; each entry carries a MAC when a signer is given.</summary>
-    public static string Write(IEnumerable<KeyValuePair<string, StoredValue>> entries, ValueSigner? signer)
-    {
-        var sorted = new List<KeyValuePair<string, StoredValue>>(entries);
-        sorted.Sort(ByKey);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) Write(json, sorted, signer);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
-
     /// <summary>The writer settings of every body.</summary>
     public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     /// <summary>Orders entries by key, ordinal.</summary>
     public static readonly Comparison<KeyValuePair<string, StoredValue>> ByKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
-    /// <summary>Writes the body of entries already sorted by key, and flushes the writer; nothing is made on the way.</summary>
+    /// <summary>
+    /// Writes the body of entries already sorted by key, and flushes the writer; each entry carries a MAC when a
+    /// signer is given. Nothing is made on the way.
+    /// </summary>
     public static void Write(Utf8JsonWriter json, List<KeyValuePair<string, StoredValue>> sorted, ValueSigner? signer)
     {
         Span<char> number = stackalloc char[11];

@@ -20,18 +20,11 @@ internal sealed class ValueSigner
     /// <summary>A signer using the install key.</summary>
     public ValueSigner(byte[] secret) => _secret = secret.ToArray();
 
-    /// <summary>The MAC of one entry, as base64.</summary>
-    public string Sign(string key, StoredValue value) => Convert.ToBase64String(Mac(key, value));
-
     /// <summary>The MAC of one entry, as base64 written into a span of <see cref="Base64Length"/> characters; nothing is made.</summary>
     public ReadOnlySpan<char> Sign(string key, StoredValue value, Span<char> base64)
     {
         Span<byte> mac = stackalloc byte[MacLength];
-        lock (_secret)
-        {
-            int length = Message(key, value);
-            HMACSHA256.HashData(_secret, _message.AsSpan(0, length), mac);
-        }
+        Mac(key, value, mac);
         Convert.TryToBase64Chars(mac, base64, out int written);
         return base64[..written];
     }
@@ -42,10 +35,13 @@ internal sealed class ValueSigner
         if (mac == null) return false;
         Span<byte> given = stackalloc byte[MacLength];
         if (!Convert.TryFromBase64String(mac, given, out int length) || length != MacLength) return false;
-        return CryptographicOperations.FixedTimeEquals(given, Mac(key, value));
+        Span<byte> expected = stackalloc byte[MacLength];
+        Mac(key, value, expected);
+        return CryptographicOperations.FixedTimeEquals(given, expected);
     }
 
-    // The message of Mac in the signer's own buffer, grown when an entry needs more; returns its length.
+    // The message signed, in the signer's own buffer, grown when an entry needs more; returns its length. Key and
+    // type are length-prefixed so no two entries share a message.
     private int Message(string key, StoredValue value)
     {
         var utf8 = Encoding.UTF8;
@@ -64,19 +60,12 @@ internal sealed class ValueSigner
         return 8 + k + t + v;
     }
 
-    private byte[] Mac(string key, StoredValue value)
+    private void Mac(string key, StoredValue value, Span<byte> mac)
     {
-        // Key and type are length-prefixed so no two entries share a message.
-        byte[] k = Encoding.UTF8.GetBytes(key);
-        byte[] t = Encoding.UTF8.GetBytes(value.TypeTag);
-        byte[] v = Encoding.UTF8.GetBytes(value.Text);
-        byte[] message = new byte[4 + k.Length + 4 + t.Length + v.Length];
-        var span = message.AsSpan();
-        BinaryPrimitives.WriteInt32LittleEndian(span, k.Length);
-        k.CopyTo(span[4..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(4 + k.Length)..], t.Length);
-        t.CopyTo(span[(8 + k.Length)..]);
-        v.CopyTo(span[(8 + k.Length + t.Length)..]);
-        return HMACSHA256.HashData(_secret, message);
+        lock (_secret)
+        {
+            int length = Message(key, value);
+            HMACSHA256.HashData(_secret, _message.AsSpan(0, length), mac);
+        }
     }
 }

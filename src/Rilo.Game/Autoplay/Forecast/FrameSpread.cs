@@ -40,11 +40,4 @@ public sealed class FrameSpread
         Longest = longest;
         Shortest = shortest;
     }
-
-    /// <summary>Forgets every frame time.</summary>
-    public void Clear()
-    {
-        _count = _next = 0;
-        Longest = Shortest = 0f;
-    }
 }

@@ -92,9 +92,12 @@ public sealed class TrainForecast
             }
             s.PieceCount = _pieceCount - s.FirstPiece;
             s.Pivot = train.startPos;
-            float rate = MathF.Max(MathF.Abs(s.Velocity.Y), MathF.Abs(s.Reversal.Forward.Y)) * (MathF.PI / 180f);
-            if (s.PieceCount > 0) FastestRim = MathF.Max(FastestRim, rate * s.RingMax);
-            if (s.PieceCount > 0) _trainCount++;
+            if (s.PieceCount > 0)
+            {
+                float rate = MathF.Max(MathF.Abs(s.Velocity.Y), MathF.Abs(s.Reversal.Forward.Y)) * (MathF.PI / 180f);
+                FastestRim = MathF.Max(FastestRim, rate * s.RingMax);
+                _trainCount++;
+            }
             else _pieceCount = s.FirstPiece;
         }
         _colliders.Clear();

@@ -25,7 +25,7 @@ public static class AnalyticsHelper
         prefs?.SetInt(texts.AttemptsKey(s.level_id), s.attempts);
         s.eventParams.Clear();
         s.eventParams["level_id"] = s.level_id;
-        s.eventParams["attempt"] = LevelEventTexts.Number(s.attempts);
+        s.eventParams["attempt"] = s.attempts.ToString(CultureInfo.InvariantCulture);
         FirebaseBinding.LogEvent("level_start", s.eventParams);
         if (LevelManager.currentLevelChunkID == 0 && s.currentLevelID <= NumberedLevels)
         {
@@ -40,7 +40,7 @@ public static class AnalyticsHelper
     public static void SendChunkCompleted()
     {
         var s = AnalyticsState.Current;
-        s.eventParams["ads_watched_to_continue"] = LevelEventTexts.Number(s.continueVideoWatched);
+        s.eventParams["ads_watched_to_continue"] = s.continueVideoWatched.ToString(CultureInfo.InvariantCulture);
         FirebaseBinding.LogEvent("level_completed", s.eventParams);
         bool last = LevelManager.Instance?.IsLastChunk() == true;
         if (last && s.currentLevelID <= NumberedLevels)

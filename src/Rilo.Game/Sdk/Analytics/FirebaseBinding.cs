@@ -23,9 +23,9 @@ public static class FirebaseBinding
     {
         var state = AnalyticsState.Current;
         if (state.Consent == false) return;
-        // An event sent at once is read before the call returns, so its copy can be the one reused set.
-        if (state.Consent == true) Call(eventName, Bundle(parameters, state.SentBundle));
-        else Send(eventName, Bundle(parameters, new Dictionary<string, object>(parameters.Count, StringComparer.Ordinal)));
+        // An event sent at once is read before the call returns, so its copy can be the one reused set; a held one has its own.
+        var bundle = state.Consent == true ? state.SentBundle : new Dictionary<string, object>(parameters.Count, StringComparer.Ordinal);
+        Send(eventName, Bundle(parameters, bundle));
     }
 
     /// <summary>Passes the analytics consent; held events go out (granted) or are dropped (refused).</summary>

@@ -9,7 +9,6 @@ namespace Rilo.Game.Sdk.Analytics;
 public sealed class LevelEventTexts
 {
     private const string AttemptsSuffix = "_attempts", VideoSuffix = "_video_for_continue";
-    private static readonly string[] Numbers = BuildNumbers(64);
 
     private readonly string[] _ids, _attemptsKeys, _videoKeys;
 
@@ -42,7 +41,7 @@ public sealed class LevelEventTexts
     public string CompletedName { get; }
 
     /// <summary>The id of a chunk counted from 0, "level-chunk" both counted from 1.</summary>
-    public string Id(int chunk) => chunk >= 0 && chunk < _ids.Length ? _ids[chunk] : Level.ToString(CultureInfo.InvariantCulture) + "-" + Number(chunk + 1);
+    public string Id(int chunk) => chunk >= 0 && chunk < _ids.Length ? _ids[chunk] : Level.ToString(CultureInfo.InvariantCulture) + "-" + (chunk + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The store key of a chunk id's starts.</summary>
     public string AttemptsKey(string id) => Find(id, _attemptsKeys) ?? id + AttemptsSuffix;
@@ -50,20 +49,10 @@ public sealed class LevelEventTexts
     /// <summary>The store key of a chunk id's continue videos.</summary>
     public string VideoKey(string id) => Find(id, _videoKeys) ?? id + VideoSuffix;
 
-    /// <summary>A count as invariant text; small counts come from a table.</summary>
-    public static string Number(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(CultureInfo.InvariantCulture);
-
     private string? Find(string id, string[] keys)
     {
         for (int i = 0; i < _ids.Length; i++)
-            if (ReferenceEquals(_ids[i], id) || string.Equals(_ids[i], id, StringComparison.Ordinal)) return keys[i];
+            if (string.Equals(_ids[i], id, StringComparison.Ordinal)) return keys[i];
         return null;
-    }
-
-    private static string[] BuildNumbers(int count)
-    {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
     }
 }

@@ -62,14 +62,6 @@ public sealed class SimulatedNativePlugins : INativeBridge
         return plugin.SetStaticField(field, value);
     }
 
-    /// <summary>A call as one line: "Class.method(a, b)" with the class's last name part.</summary>
-    public static string Describe(string className, string method, object?[] args)
-    {
-        var sb = new StringBuilder();
-        Describe(sb, className, method, args);
-        return sb.ToString();
-    }
-
     // The line of a builder: the one made before for the same text, else a new one.
     private string Kept(StringBuilder sb)
     {
@@ -83,7 +75,7 @@ public sealed class SimulatedNativePlugins : INativeBridge
         return line;
     }
 
-    // The line written into a builder, cleared first.
+    // A call as one line, "Class.method(a, b)" with the class's last name part, written into a builder cleared first.
     private static void Describe(StringBuilder sb, string className, string method, object?[] args)
     {
         sb.Clear();

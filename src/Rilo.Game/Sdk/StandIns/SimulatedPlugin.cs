@@ -26,10 +26,7 @@ public abstract class SimulatedPlugin
     /// <summary>Where its later answers go.</summary>
     protected NativeMessageQueue Queue { get; }
 
-    /// <summary>Answers one call; an unknown method is a failure.</summary>
-    public NativeResult Call(string method, object?[] args) => Call(method, args, SimulatedNativePlugins.Describe(ClassName, method, args));
-
-    /// <summary>Answers one call already described as a line (the bridge's own record of it).</summary>
+    /// <summary>Answers one call, already described as a line (the bridge's own record of it); an unknown method is a failure.</summary>
     internal NativeResult Call(string method, object?[] args, string call)
     {
         StandIn.Record(call);

@@ -1,8 +1,6 @@
-using Rilo.Platform.Logging;
+namespace Rilo.Platform.Logging;
 
-namespace Rilo.Bench;
-
-/// <summary>Prints warnings and errors, as the headless autoplay does; lines below are not kept, so none are built for it.</summary>
+/// <summary>Prints warnings and errors to standard error; lines below are not kept, so none are built for it.</summary>
 public sealed class WarningsToConsole : ILogSink
 {
     /// <inheritdoc />
