@@ -148,8 +148,8 @@ public static class ShapePainter
             return;
         }
         float r = Clamped(box, radius);
-        if (segments < 0) ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer);
-        else ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer, segments);
+        if (segments < 0) segments = ShapeRings.CornerSegments(box, r, outerMargin);
+        ShapeRings.Rounded(box, r, innerMargin, outerMargin, inner, outer, segments);
     }
 
     private static float Clamped(Rectangle box, float radius) => MathF.Min(radius, MathF.Min(box.Width, box.Height) * 0.5f);

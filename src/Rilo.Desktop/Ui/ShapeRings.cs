@@ -35,14 +35,9 @@ public static class ShapeRings
 
     /// <summary>
     /// The band of a rounded box (corner radius <paramref name="radius"/>, already clamped by <see cref="Radius"/>)
-    /// between the box grown by <paramref name="innerMargin"/> and by <paramref name="outerMargin"/>.
-    /// </summary>
-    public static void Rounded(Rectangle box, float radius, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor)
-        => Rounded(box, radius, innerMargin, outerMargin, innerColor, outerColor, CornerSegments(box, radius, outerMargin));
-
-    /// <summary>
-    /// The same band with a given number of segments a corner, from <see cref="CornerSegments"/>: bands that meet
-    /// share their outline only when cut alike.
+    /// between the box grown by <paramref name="innerMargin"/> and by <paramref name="outerMargin"/>, with a given
+    /// number of segments a corner, from <see cref="CornerSegments"/>: bands that meet share their outline only when
+    /// cut alike.
     /// </summary>
     public static void Rounded(Rectangle box, float radius, float innerMargin, float outerMargin, RColor innerColor, RColor outerColor, int segments)
     {

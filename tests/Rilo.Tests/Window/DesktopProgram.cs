@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Rilo.Tests.Window;
 
-/// <summary>Finds the built desktop program and tools on the PATH for the window tests.</summary>
+/// <summary>Finds the built desktop program and tools on the PATH for the window tests, and runs the program.</summary>
 public static class DesktopProgram
 {
     /// <summary>The path of Rilo.Desktop.dll built in the same configuration as the tests, or null.</summary>
@@ -37,9 +37,8 @@ public static class DesktopProgram
     /// </summary>
     public static (int ExitCode, string Output)? Run(string program, IEnumerable<string> args, int timeoutMs)
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = hasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(OnPath("xvfb-run")!);
-        if (!hasDisplay)
+        var psi = HasDisplay ? new ProcessStartInfo("dotnet") : new ProcessStartInfo(OnPath("xvfb-run")!);
+        if (!HasDisplay)
         {
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("-s");
@@ -66,8 +65,9 @@ public static class DesktopProgram
     public static string? Unavailable(string? program)
     {
         if (program == null) return "the desktop program is not built next to the tests";
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (!hasDisplay && OnPath("xvfb-run") == null) return "no display and no xvfb-run: install xvfb (apt-get install -y xvfb) to run the window test";
+        if (!HasDisplay && OnPath("xvfb-run") == null) return "no display and no xvfb-run: install xvfb (apt-get install -y xvfb) to run the window test";
         return null;
     }
+
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }
