@@ -17,6 +17,8 @@ namespace Rilo.Desktop.Ui;
 public sealed class UiRenderer
 {
     private const float CullMargin = 40f;
+    // Smaller shapes hide too little of the scene to be worth testing every mesh against.
+    private const float CoverMinSide = 64f;
 
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
@@ -42,6 +44,9 @@ public sealed class UiRenderer
         _vectors = new VectorSpriteCache(_targets);
         _iconCache = new IconCache(_icons, _targets);
     }
+
+    /// <summary>The opaque shapes laid out by <see cref="Build"/> that hide part of the 3D scene.</summary>
+    public ScreenCovers Covers { get; } = new();
 
     /// <summary>Texts drawn anew into their cached textures this frame.</summary>
     public int TextsRendered => _cache.RenderedThisFrame;
@@ -73,6 +78,7 @@ public sealed class UiRenderer
         _list.Build(world);
         int cover = UiOcclusion.TopCover(_list, screenWidth, screenHeight);
         _firstDrawn = System.Math.Max(0, cover);
+        UiOcclusion.CollectCovers(_list, _firstDrawn, Covers, CoverMinSide);
         return cover >= 0;
     }
 
