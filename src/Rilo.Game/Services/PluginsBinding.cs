@@ -4,6 +4,7 @@ using Rilo.Game.UI;
 using Rilo.Game.UI.Continue;
 using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Services;
@@ -95,7 +96,7 @@ public sealed partial class PluginsBinding : Behaviour
     {
         HideBanner();
         ShowWaitingScreen();
-        Log("[Rilo] ShowVideo ::: bonus = " + bonus + ", variant = " + Variant(bonus));
+        Log("[Rilo] ShowVideo ::: bonus = ", NameOf(bonus), ", variant = ", Variant(bonus));
         if (waitForVideoOrOfferWallResponse)
         {
             if (bonusType != bonus) RouteFailure(bonusType);
@@ -158,7 +159,7 @@ public sealed partial class PluginsBinding : Behaviour
             return;
         }
         var bonus = bonusType;
-        Log("[Rilo] VideoWatchedWithSuccess ::: bonusType = " + bonus);
+        Log("[Rilo] VideoWatchedWithSuccess ::: bonusType = ", NameOf(bonus));
         HideWaitingScreen();
         Restore();
         bonusType = BonusType.none;
@@ -180,11 +181,11 @@ public sealed partial class PluginsBinding : Behaviour
     {
         if (!waitForVideoOrOfferWallResponse)
         {
-            Log(line + "ignored: no request waits");
+            Log(line, "ignored: no request waits");
             return;
         }
         var bonus = bonusType;
-        Log(line + bonus);
+        Log(line, NameOf(bonus));
         StopCoroutine(nameof(CacheVideoAdAndShow));
         bonusType = BonusType.none;
         waitForVideoOrOfferWallResponse = false;
@@ -260,6 +261,21 @@ public sealed partial class PluginsBinding : Behaviour
     private void Log(string line)
     {
         if (showDebugLog) World?.Log.Info(line);
+    }
+
+    // A line of parts, joined only when a sink takes it, and each join made once (the rewarded videos' lines repeat
+    // in play).
+    private void Log(string first, string second, string third = "", string fourth = "")
+    {
+        if (!showDebugLog || World?.Log is not { } log || !log.IsEnabled(LogLevel.Info)) return;
+        log.Info(JoinedTexts.Join(JoinedTexts.Join(first, second, third), fourth));
+    }
+
+    // A reward's name as its text in a line: the placement's name, which is the value's own.
+    private static string NameOf(BonusType bonus)
+    {
+        int i = (int)bonus;
+        return i >= -1 && i < BonusNames.Length ? PlacementOf(bonus) : bonus.ToString();
     }
 
     private string Variant(BonusType bonus)
