@@ -326,6 +326,7 @@ public sealed class DesktopSession
         _window.RenderTargetsMade = _ui.RenderTargetsMade;
         _window.TexturePassesInFrame = _ui.TexturePassesInFrame;
         _window.DriverWaits = _driver.Waits;
+        _window.PilotBytes = _autoplay?.AllocatedBytes ?? 0;
         _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
 
         if (camera != null) camera.Transform.Position -= shake;
