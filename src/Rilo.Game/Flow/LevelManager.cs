@@ -265,6 +265,7 @@ public sealed class LevelManager : Behaviour
         yield return ForLoadStepWait;
         isLevelLoaded = op != null;
         loadingLevel = false;
+        Sdk.Analytics.AnalyticsHelper.PrepareLevel();
         _onLevelLoadIsDone.Raise();
 
         yield return ForLoadStepWait;

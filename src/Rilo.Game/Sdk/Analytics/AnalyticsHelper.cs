@@ -12,6 +12,9 @@ public static class AnalyticsHelper
     /// <summary>Continues bought in the running level.</summary>
     public static int Attempts => AnalyticsState.Current.currentAttempts;
 
+    /// <summary>Makes the event texts of the level just loaded, so its first run start in play makes none.</summary>
+    public static void PrepareLevel() => AnalyticsState.Current.TextsOf(LevelManager.currentLevelID + 1);
+
     /// <summary>A chunk starts (a run start, a continue, or the next platform): "level_start", and "level_NN_start" on a level's first chunk.</summary>
     public static void SendLevelStart()
     {
