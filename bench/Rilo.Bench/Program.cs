@@ -44,19 +44,21 @@ var frames = new FrameStats(options.Frames);
 var physics = new FrameStats(options.Frames);
 long enters0 = tally.CollisionEnters, triggers0 = tally.TriggerEnters;
 int gen0 = GC.CollectionCount(0);
-long allocated0 = GC.GetAllocatedBytesForCurrentThread();
+long allocated0 = GC.GetAllocatedBytesForCurrentThread(), pilot0 = PilotBytes();
 long start = Stopwatch.GetTimestamp();
 int measured = 0, allocatingFrames = 0;
 for (; measured < options.Frames && play?.IsFinished != true; measured++)
 {
-    long a = GC.GetAllocatedBytesForCurrentThread();
+    long a = GC.GetAllocatedBytesForCurrentThread(), p = PilotBytes();
     double ms = Step();
-    if (GC.GetAllocatedBytesForCurrentThread() != a) allocatingFrames++;
+    if (GC.GetAllocatedBytesForCurrentThread() - a != PilotBytes() - p) allocatingFrames++;
     frames.Add(ms);
     physics.Add(world.Physics.LastStepMilliseconds);
 }
 double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-long allocated = GC.GetAllocatedBytesForCurrentThread() - allocated0;
+// The game's own: what the pilot and its records allocate (the harness) is counted apart.
+long pilotBytes = PilotBytes() - pilot0;
+long allocated = GC.GetAllocatedBytesForCurrentThread() - allocated0 - pilotBytes;
 int collections = GC.CollectionCount(0) - gen0;
 
 int n = System.Math.Max(1, measured);
@@ -86,6 +88,7 @@ Console.WriteLine(string.Format(inv, "headless loop: {0:F0} frames per second", 
 Console.WriteLine(string.Format(inv, "simulation ms per frame: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), frames.Percentile(1)));
 Console.WriteLine(string.Format(inv, "physics ms: mean {0:F4}  median {1:F4}  p99 {2:F4}  max {3:F4}", physics.Mean, physics.Percentile(0.5), physics.Percentile(0.99), physics.Percentile(1)));
 Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes per frame ({1} bytes in all, in {2} of {3} frames), gen-0 collections {4}", bytesPerFrame, allocated, allocatingFrames, n, collections));
+if (play != null) Console.WriteLine(string.Format(inv, "the pilot and its records, not counted above: {0} bytes", pilotBytes));
 Console.WriteLine(string.Format(inv, "car entries: {0} contacts, {1} triggers ({2:F1} per second of game time)", collisionEnters, triggerEnters, (collisionEnters + triggerEnters) / (options.Frames * FrameTime)));
 
 if (options.JsonPath != null)
@@ -93,10 +96,10 @@ if (options.JsonPath != null)
     string json = string.Format(inv,
         "{{\"frames\":{0},\"warmupFrames\":{1},\"objects\":{2},\"colliders\":{3},\"bodies\":{4},\"fps\":{5:F1}," +
         "\"frameMsMean\":{6:F5},\"frameMsMedian\":{7:F5},\"frameMsP99\":{8:F5},\"physicsMsMean\":{9:F5},\"physicsMsMedian\":{10:F5}," +
-        "\"physicsMsP99\":{11:F5},\"bytesPerFrame\":{12:F2},\"gen0Collections\":{13},\"collisionEnters\":{14},\"triggerEnters\":{15}}}",
+        "\"physicsMsP99\":{11:F5},\"bytesPerFrame\":{12:F2},\"gen0Collections\":{13},\"collisionEnters\":{14},\"triggerEnters\":{15},\"pilotBytes\":{16}}}",
         n, options.WarmupFrames, objects, world.Physics.ColliderCount, world.Physics.BodyCount, fps,
         frames.Mean, frames.Percentile(0.5), frames.Percentile(0.99), physics.Mean, physics.Percentile(0.5),
-        physics.Percentile(0.99), bytesPerFrame, collections, collisionEnters, triggerEnters);
+        physics.Percentile(0.99), bytesPerFrame, collections, collisionEnters, triggerEnters, pilotBytes);
     try
     {
         File.WriteAllText(options.JsonPath, json + Environment.NewLine);
@@ -120,6 +123,8 @@ double Step()
     play?.AfterFrame(world, ms);
     return ms;
 }
+
+long PilotBytes() => play?.AllocatedBytes ?? 0;
 
 static int CountObjects(World world)
 {

@@ -49,7 +49,7 @@ public sealed class DesktopSession
     private float _sinceTrim;
     private int _frame;
     private string? _screenshotError;
-    private readonly WindowSection _window;
+    private readonly WindowSection? _window;
     private double _simulationMs;
     private Task<PreparedFont>? _fonts;
 
@@ -66,7 +66,8 @@ public sealed class DesktopSession
         _prefs = new FileKeyValueStore(Path.Combine(folder, "prefs.dat"), StoreLog, access);
         _protectedPrefs = new ProtectedKeyValueStore(Path.Combine(folder, "progress.dat"), StoreLog, access);
         _frameLog = options.ShowFps ? new FrameTimeLog() : null;
-        _window = new WindowSection { Uncapped = options.Uncapped };
+        // Only a pilot's report has the window's figures; a person's play keeps no frame history.
+        _window = options.Autoplay ? new WindowSection { Uncapped = options.Uncapped } : null;
     }
 
     private readonly string _folder;
@@ -98,7 +99,7 @@ public sealed class DesktopSession
         // second more, and the picture stays over the game until its loading screen has come in.
         session._splash = new StartupSplash();
         session._splash.Show();
-        session._window.FirstFrameShown();
+        session._window?.FirstFrameShown();
         session.Install(installGame);
         return session;
     }
@@ -209,7 +210,7 @@ public sealed class DesktopSession
         _ui.Load(_world.Log, _fonts);
         _scene.Font = _ui.Font;
 
-        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window), pilot) : null;
+        _autoplay = pilot != null ? new AutoplaySession(_options.Levels, WithWindow(_window!), pilot) : null;
         HeadlessAutoplay.MeasureMemory(_autoplay);
         // A replay, or a person's recorded play, is followed by a report of its own to check the outcome against.
         if (_autoplay == null) _observer = _tape.Observer();
@@ -322,13 +323,20 @@ public sealed class DesktopSession
             else _screenshotError = report;
         }
         Raylib.EndDrawing();
-        if (_frame == 1) _window.FirstGameFrameShown();
-        _window.RenderTargetsMade = _ui.RenderTargetsMade;
-        _window.TexturePassesInFrame = _ui.TexturePassesInFrame;
-        _window.DriverWaits = _driver.Waits;
-        _window.AddFrame(World, dt, _scene.Stats, _simulationMs, drawMs, _ui.TextsRendered);
+        if (_window != null) Measure(dt, drawMs);
 
         if (camera != null) camera.Transform.Position -= shake;
         return last;
+    }
+
+    private void Measure(float dt, double drawMs)
+    {
+        var window = _window!;
+        if (_frame == 1) window.FirstGameFrameShown();
+        window.RenderTargetsMade = _ui!.RenderTargetsMade;
+        window.TexturePassesInFrame = _ui.TexturePassesInFrame;
+        window.DriverWaits = _driver.Waits;
+        window.PilotBytes = _autoplay?.AllocatedBytes ?? 0;
+        window.AddFrame(World, dt, _scene!.Stats, _simulationMs, drawMs, _ui.TextsRendered);
     }
 }

@@ -29,7 +29,7 @@ public sealed class WindowSection : ReportSection
     private readonly float[] _collectMs = new float[Capacity];
     private int _count;
     private int _menuFrame = -1;
-    private long _allocatedAtWarm = -1, _allocatedLast;
+    private long _allocatedAtWarm = -1, _allocatedLast, _pilotAtWarm, _pilotLast;
     private int _framesAtWarm;
     private long _triangleSum, _triangleMax, _drawSum, _drawMax;
     private double _firstFrameSeconds = -1, _firstGameFrameSeconds = -1, _menuSeconds = -1;
@@ -49,6 +49,9 @@ public sealed class WindowSection : ReportSection
 
     /// <summary>Render targets the UI made for its cached texts and pictures; the host sets it.</summary>
     public int RenderTargetsMade { get; set; }
+
+    /// <summary>Bytes the autoplay pilot and its records allocated so far; left out of the game's bytes per frame.</summary>
+    public long PilotBytes { get; set; }
 
     /// <summary>Cached texts and pictures drawn into their textures inside a frame instead of before it; the host sets it.</summary>
     public int TexturePassesInFrame { get; set; }
@@ -115,9 +118,11 @@ public sealed class WindowSection : ReportSection
         if (_allocatedAtWarm < 0)
         {
             _allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+            _pilotAtWarm = PilotBytes;
             _framesAtWarm = _count;
         }
         _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
+        _pilotLast = PilotBytes;
         int i = _count - _framesAtWarm;
         _ms[i] = seconds * 1000f;
         _simMs[i] = (float)simulationMs;
@@ -195,7 +200,9 @@ public sealed class WindowSection : ReportSection
         json.WriteNumber("count", Rilo.Desktop.Device.NativeHeap.Trims);
         json.WriteNumber("longestMs", System.Math.Round(Rilo.Desktop.Device.NativeHeap.LongestTrimMs, 2));
         json.WriteEndObject();
-        json.WriteNumber("bytesPerFrame", n <= 1 ? 0 : System.Math.Round((double)(_allocatedLast - _allocatedAtWarm) / (n - 1), 1));
+        long pilot = _pilotLast - _pilotAtWarm;
+        json.WriteNumber("bytesPerFrame", n <= 1 ? 0 : System.Math.Round((double)(_allocatedLast - _allocatedAtWarm - pilot) / (n - 1), 1));
+        json.WriteNumber("pilotBytesPerFrame", n <= 1 ? 0 : System.Math.Round((double)pilot / (n - 1), 1));
         json.WriteNumber("firstFrameSeconds", System.Math.Round(_firstFrameSeconds, 3));
         json.WriteNumber("firstGameFrameSeconds", System.Math.Round(_firstGameFrameSeconds, 3));
         json.WriteNumber("mainMenuSeconds", System.Math.Round(_menuSeconds, 3));

@@ -1,3 +1,4 @@
+using Rilo.Desktop.Device;
 using Rilo.Platform.Logging;
 using Rilo.Platform.Simulation;
 
@@ -14,6 +15,7 @@ public sealed class EventLineFile : IEventLineOutput
     public const long MaxBytes = 1 << 20;
 
     private readonly string _path, _rotated;
+    private readonly byte[]? _encodedPath;
     private readonly Logger _log;
     private byte[] _bytes = new byte[512];
     private bool _broken;
@@ -23,6 +25,7 @@ public sealed class EventLineFile : IEventLineOutput
     {
         _path = path;
         _rotated = System.IO.Path.ChangeExtension(path, ".1.jsonl");
+        if (UnixFile.Available) _encodedPath = UnixFile.Encode(path);
         _log = log;
     }
 
@@ -40,6 +43,14 @@ public sealed class EventLineFile : IEventLineOutput
             if (_bytes.Length < n) _bytes = new byte[System.Math.Max(n, _bytes.Length * 2)];
             utf8Line.CopyTo(_bytes);
             _bytes[n - 1] = (byte)'\n';
+            // On Linux the line goes through the C library and makes nothing; a full file is moved aside first, and
+            // any failure takes the managed path below, which reports it.
+            if (_encodedPath != null && UnixFile.TryAppend(_encodedPath, _bytes.AsSpan(0, n), MaxBytes, out bool tooLong))
+            {
+                if (!tooLong) return;
+                File.Move(_path, _rotated, overwrite: true);
+                if (UnixFile.TryAppend(_encodedPath, _bytes.AsSpan(0, n), MaxBytes, out _)) return;
+            }
             bool existed = File.Exists(_path);
             var handle = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
             try

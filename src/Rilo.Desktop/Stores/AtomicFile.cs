@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rilo.Desktop.Device;
 
 namespace Rilo.Desktop.Stores;
 
@@ -35,21 +36,10 @@ internal static class AtomicFile
         try
         {
             if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) Directory.CreateDirectory(dir);
-            // A fresh temp file, so the create mode applies.
-            File.Delete(tmp);
-            if (mode is { } m && !OperatingSystem.IsWindows())
-            {
-                var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, UnixCreateMode = m };
-                using var stream = new FileStream(tmp, options);
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            else
-            {
-                using var handle = File.OpenHandle(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                RandomAccess.Write(handle, data, 0);
-                RandomAccess.FlushToDisk(handle);
-            }
+            // A fresh temp file, so the create mode applies. On Linux, without a mode, it is written through the C
+            // library, which makes no handle object; any failure there takes the managed path, which reports it.
+            bool fresh = mode == null && target.EncodedTemp is { } encoded && UnixFile.TryWriteFresh(encoded, data);
+            if (!fresh) WriteFresh(tmp, data, mode);
             if (keepBackup && File.Exists(path)) File.Replace(tmp, path, target.Backup, ignoreMetadataErrors: true);
             else File.Move(tmp, path, overwrite: true);
             // The rename lives in the folder: sync it too, so a power cut cannot bring the older file back.
@@ -69,6 +59,24 @@ internal static class AtomicFile
     /// Reads and parses the file, else its backup. A file that exists but does not parse is moved aside;
     /// any such trouble is reported in one log line.
     /// </summary>
+    private static void WriteFresh(string tmp, ReadOnlySpan<byte> data, UnixFileMode? mode)
+    {
+        File.Delete(tmp);
+        if (mode is { } m && !OperatingSystem.IsWindows())
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, UnixCreateMode = m };
+            using var stream = new FileStream(tmp, options);
+            stream.Write(data);
+            stream.Flush(flushToDisk: true);
+        }
+        else
+        {
+            using var handle = File.OpenHandle(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            RandomAccess.Write(handle, data, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+    }
+
     public static T? Load<T>(string path, Func<byte[], T?> parse, Action<string> log, out LoadSource source) where T : class
         => Load(path, parse, log, StoreAccess.Normal, out source);
 

@@ -10,7 +10,11 @@ internal sealed class WriteTarget
         Temp = AtomicFile.TempPath(path);
         Backup = AtomicFile.BackupPath(path);
         Folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (Device.UnixFile.Available) EncodedTemp = Device.UnixFile.Encode(Temp);
     }
+
+    /// <summary>The temp file's path as the C library takes it, where it is used (Linux), else null.</summary>
+    public byte[]? EncodedTemp { get; }
 
     /// <summary>The file.</summary>
     public string Path { get; }

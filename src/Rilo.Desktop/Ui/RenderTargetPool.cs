@@ -13,7 +13,8 @@ public sealed class RenderTargetPool
     private const int MinSide = 16;
     private const long BytesPerPixel = 8; // colour and depth
 
-    private readonly Dictionary<(int W, int H), Stack<RenderTexture2D>> _idle = new();
+    // The idle targets, latest last; one list with room for many, so giving back a target of a new size makes no garbage.
+    private readonly List<RenderTexture2D> _idle = new(256);
     private long _idleBytes;
 
     /// <summary>A pool that keeps at most this many bytes of idle targets.</summary>
@@ -38,10 +39,13 @@ public sealed class RenderTargetPool
     public RenderTexture2D Rent(int width, int height)
     {
         var size = (StandardSide(width), StandardSide(height));
-        if (_idle.TryGetValue(size, out var stack) && stack.Count > 0)
+        for (int i = _idle.Count - 1; i >= 0; i--)
         {
+            var idle = _idle[i];
+            if (idle.Texture.Width != size.Item1 || idle.Texture.Height != size.Item2) continue;
+            _idle.RemoveAt(i);
             _idleBytes -= Bytes(size.Item1, size.Item2);
-            return stack.Pop();
+            return idle;
         }
         var target = Raylib.LoadRenderTexture(size.Item1, size.Item2);
         if (target.Id == 0 || target.Texture.Id == 0)
@@ -65,16 +69,14 @@ public sealed class RenderTargetPool
             Raylib.UnloadRenderTexture(target);
             return;
         }
-        if (!_idle.TryGetValue(size, out var stack)) _idle[size] = stack = new Stack<RenderTexture2D>();
-        stack.Push(target);
+        _idle.Add(target);
         _idleBytes += bytes;
     }
 
     /// <summary>Frees every idle target.</summary>
     public void Unload()
     {
-        foreach (var stack in _idle.Values)
-            while (stack.Count > 0) Raylib.UnloadRenderTexture(stack.Pop());
+        foreach (var target in _idle) Raylib.UnloadRenderTexture(target);
         _idle.Clear();
         _idleBytes = 0;
     }

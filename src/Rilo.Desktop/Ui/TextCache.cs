@@ -19,8 +19,12 @@ public sealed class TextCache
 
     private readonly TextPainter _painter;
     private readonly RenderTargetPool _pool;
-    private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Text> _stale = new();
+    // Room for the texts of every screen, and entries made ahead and taken back when a text's copy is freed, so a
+    // text first shown in play (a result screen, a transit's cheer) takes an entry without allocating.
+    private const int EntriesMadeAhead = 96;
+    private readonly Dictionary<Text, Entry> _entries = new(EntriesMadeAhead * 2, ReferenceEqualityComparer.Instance);
+    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
+    private readonly List<Text> _stale = new(EntriesMadeAhead);
     private int _frame;
     private bool _unavailable;
 
@@ -29,6 +33,7 @@ public sealed class TextCache
     {
         _painter = painter;
         _pool = pool;
+        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
     }
 
     /// <summary>Texts drawn into their textures this frame (for tests of the cache's behaviour and the report).</summary>
@@ -44,8 +49,10 @@ public sealed class TextCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(text);
         foreach (var text in _stale)
         {
-            _entries[text].Release(_pool);
+            var entry = _entries[text];
+            entry.Release(_pool);
             _entries.Remove(text);
+            _spare.Push(entry);
         }
         _stale.Clear();
     }
@@ -61,7 +68,7 @@ public sealed class TextCache
         Vector2 renderSize = size * (scale / pixelScale);
         if (!_entries.TryGetValue(text, out var entry))
         {
-            entry = new Entry();
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _entries.Add(text, entry);
         }
         entry.LastUsed = _frame;

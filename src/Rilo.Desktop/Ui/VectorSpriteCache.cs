@@ -17,13 +17,20 @@ public sealed class VectorSpriteCache
     private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 2048;
 
-    private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new();
-    private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new();
+    // As the text cache: room for every screen's pictures and entries made ahead, taken back when a copy is freed.
+    private const int EntriesMadeAhead = 48;
+    private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new(EntriesMadeAhead * 2);
+    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
+    private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new(EntriesMadeAhead);
     private readonly RenderTargetPool _pool;
     private int _frame;
 
     /// <summary>A cache drawing into targets of a pool.</summary>
-    public VectorSpriteCache(RenderTargetPool pool) => _pool = pool;
+    public VectorSpriteCache(RenderTargetPool pool)
+    {
+        _pool = pool;
+        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
+    }
 
     /// <summary>Sprites drawn into their textures this frame.</summary>
     public int RenderedThisFrame { get; private set; }
@@ -38,8 +45,10 @@ public sealed class VectorSpriteCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale)
         {
-            _entries[key].Slot.Release(_pool);
+            var entry = _entries[key];
+            entry.Slot.Release(_pool);
             _entries.Remove(key);
+            _spare.Push(entry);
         }
         _stale.Clear();
     }
@@ -58,7 +67,8 @@ public sealed class VectorSpriteCache
         CachedTexture.Begin(target);
         VectorSpritePainter.Draw(sprite, new Rectangle(0f, 0f, key.W, key.H), Color.White);
         CachedTexture.End();
-        entry = new Entry { LastUsed = _frame };
+        entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.LastUsed = _frame;
         entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
         _entries.Add(key, entry);

@@ -19,7 +19,8 @@ public sealed class AutoPilot
     private const float LaunchHeight = 0.4f;
     private const int HoldFrames = 2;
 
-    private readonly IPilotAim _aim;
+    // Made on the first decision: a session that only observes a person's play never needs its forecasts.
+    private IPilotAim? _aim;
     private int _holdLeft;
     private int _releaseLeft;
     private float _readySince = -1f;
@@ -30,7 +31,6 @@ public sealed class AutoPilot
     public AutoPilot(PilotSettings settings)
     {
         Settings = settings;
-        _aim = settings.IsHuman ? new HumanAim(settings) : new ExactAim(settings);
         // The bonus video comes before the shop: a player takes the coins first.
         int shop = Helpers.FindIndex(static h => h is Helpers.ShopVisitor);
         Helpers.Insert(shop < 0 ? Helpers.Count : shop, new Helpers.DoubleCoinsTaker(settings));
@@ -60,6 +60,7 @@ public sealed class AutoPilot
     /// <summary>Decides this frame's pointer from the state the last frame left.</summary>
     public void Decide(World world)
     {
+        _aim ??= Settings.IsHuman ? new HumanAim(Settings) : new ExactAim(Settings);
         if (BallAim.Applies(world))
         {
             Position = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * LaunchHeight);

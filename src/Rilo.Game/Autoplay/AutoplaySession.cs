@@ -89,8 +89,38 @@ public sealed class AutoplaySession
         return Convert.ToHexString(hash).ToLowerInvariant();
     }
 
+    /// <summary>Bytes the pilot and its records allocated on the main thread: its frames' work and its records of the game's events.</summary>
+    public long AllocatedBytes => _recorder.Meter.Bytes;
+
     /// <summary>Feeds the pilot's pointer into the world for the coming frame.</summary>
     public void BeforeFrame(World world)
+    {
+        _recorder.Meter.Begin();
+        try
+        {
+            Steer(world);
+        }
+        finally
+        {
+            _recorder.Meter.End();
+        }
+    }
+
+    /// <summary>Counts a finished frame and the milliseconds its simulation took; applies the bounds in game time.</summary>
+    public void AfterFrame(World world, double milliseconds)
+    {
+        _recorder.Meter.Begin();
+        try
+        {
+            Count(world, milliseconds);
+        }
+        finally
+        {
+            _recorder.Meter.End();
+        }
+    }
+
+    private void Steer(World world)
     {
         _recorder.TrySubscribe(world);
         _pilot.Decide(world);
@@ -100,8 +130,7 @@ public sealed class AutoplaySession
         _wasDown = _pilot.Down;
     }
 
-    /// <summary>Counts a finished frame and the milliseconds its simulation took; applies the bounds in game time.</summary>
-    public void AfterFrame(World world, double milliseconds)
+    private void Count(World world, double milliseconds)
     {
         _recorder.AddFrame(world, milliseconds);
         // Unscaled: a frozen game (a video playing) still counts towards the bound.
@@ -130,7 +159,7 @@ public sealed class AutoplaySession
         GivenUp++;
         _attemptSeconds = 0f;
         // As a player would: lose the run and restart the level from the continue screen.
-        GameManager.Instance?.GameOver();
+        GameOverAsTheGame();
     }
 
     /// <summary>The report as JSON; without measured sections it repeats exactly for the same inputs.</summary>
@@ -144,6 +173,20 @@ public sealed class AutoplaySession
         int level = Flow.LevelManager.currentLevelID;
         _recorder.Abandon(PlayRecorder.UnwinnableNote + ": " + reason);
         Flow.LevelManager.currentLevelID = LevelLimits.Next(level);
-        Flow.GameManager.Instance?.GameOver();
+        GameOverAsTheGame();
+    }
+
+    // The lost run is the game's own work, left out of the pilot's bytes.
+    private void GameOverAsTheGame()
+    {
+        _recorder.Meter.Pause();
+        try
+        {
+            GameManager.Instance?.GameOver();
+        }
+        finally
+        {
+            _recorder.Meter.Resume();
+        }
     }
 }

@@ -39,20 +39,30 @@ public sealed class GameManager : Behaviour
     /// <summary>Next game time the active ball is chosen again.</summary>
     public float nextUpdateCurrentActiveBallTime;
 
+    /// <summary>Room for the handlers of the events every train of a level listens to; trains of later platforms add theirs in play.</summary>
+    internal const int TrainsRoom = 128;
+
     /// <summary>Raised when a run is lost.</summary>
-    public event Action? OnGameOver;
+    public event Action? OnGameOver { add => _onGameOver.Add(value); remove => _onGameOver.Remove(value); }
+    private readonly HandlerList _onGameOver = new();
     /// <summary>Raised when the level is won.</summary>
-    public event Action? OnGameWin;
+    public event Action? OnGameWin { add => _onGameWin.Add(value); remove => _onGameWin.Remove(value); }
+    private readonly HandlerList _onGameWin = new();
     /// <summary>Raised when a run starts or resumes.</summary>
-    public event Action? OnGameRun;
+    public event Action? OnGameRun { add => _onGameRun.Add(value); remove => _onGameRun.Remove(value); }
+    private readonly HandlerList _onGameRun = new();
     /// <summary>Raised after the level reload of a restart was started.</summary>
-    public event Action? OnGameRestart;
+    public event Action? OnGameRestart { add => _onGameRestart.Add(value); remove => _onGameRestart.Remove(value); }
+    private readonly HandlerList _onGameRestart = new();
     /// <summary>Raised when a lost run continues, before it restarts.</summary>
-    public event Action? OnGameContinue;
+    public event Action? OnGameContinue { add => _onGameContinue.Add(value); remove => _onGameContinue.Remove(value); }
+    private readonly HandlerList _onGameContinue = new();
     /// <summary>Raised when the parked cars start leaving for the next platform.</summary>
-    public event Action? OnStartTransitToAnotherPlatform;
+    public event Action? OnStartTransitToAnotherPlatform { add => _onStartTransitToAnotherPlatform.Add(value); remove => _onStartTransitToAnotherPlatform.Remove(value); }
+    private readonly HandlerList _onStartTransitToAnotherPlatform = new(TrainsRoom);
     /// <summary>Raised once the departures are sent.</summary>
-    public event Action? OnEndTransitToAnotherPlatform;
+    public event Action? OnEndTransitToAnotherPlatform { add => _onEndTransitToAnotherPlatform.Add(value); remove => _onEndTransitToAnotherPlatform.Remove(value); }
+    private readonly HandlerList _onEndTransitToAnotherPlatform = new();
 
     /// <summary>The game manager of the loaded scenes, or null.</summary>
     public static GameManager? Instance => SingleInstance.Get(ref _instance);
@@ -102,7 +112,7 @@ public sealed class GameManager : Behaviour
         gameIsRunning = true;
         Time.TimeScale = 1f;
         BoardManager.Instance?.ShowBoard(Board.gameplay);
-        OnGameRun?.Invoke();
+        _onGameRun.Raise();
     }
 
     /// <summary>Starts the run from the main menu once the level is in place and its first barrier is open.</summary>
@@ -128,7 +138,7 @@ public sealed class GameManager : Behaviour
         if (UI.Continue.ContinueGameController.Instance is { } popup) popup.showCountDown = true;
         BoardManager.Instance?.ShowBoard(Board.continueGamePopup);
         Sdk.Analytics.AnalyticsHelper.SendLevelFailed();
-        OnGameOver?.Invoke();
+        _onGameOver.Raise();
     }
 
     /// <summary>The ball game's game over at a place; the parking game ends its runs through <see cref="GameOver()"/>.</summary>
@@ -140,21 +150,21 @@ public sealed class GameManager : Behaviour
         if (gameWin || gameOver) return;
         gameIsRunning = false;
         gameWin = true;
-        OnGameWin?.Invoke();
+        _onGameWin.Raise();
     }
 
     /// <summary>The parked cars start leaving for the next platform.</summary>
     public void StartTransitToAnotherPlatform()
     {
         transitionToAnotherPlatform = true;
-        OnStartTransitToAnotherPlatform?.Invoke();
+        _onStartTransitToAnotherPlatform.Raise();
     }
 
     /// <summary>The departures are sent; the run goes on on the next platform.</summary>
     public void EndTransitToAnotherPlatform()
     {
         transitionToAnotherPlatform = false;
-        OnEndTransitToAnotherPlatform?.Invoke();
+        _onEndTransitToAnotherPlatform.Raise();
     }
 
     /// <summary>Clears the lost and won flags when a level load finishes.</summary>
@@ -192,7 +202,7 @@ public sealed class GameManager : Behaviour
         gameOver = false;
         gameWin = false;
         LevelManager.Instance?.ReloadLevel();
-        OnGameRestart?.Invoke();
+        _onGameRestart.Raise();
     }
 
     /// <summary>Resumes a lost run after a watched video; only from the continue popup.</summary>
@@ -202,7 +212,7 @@ public sealed class GameManager : Behaviour
         Sdk.Analytics.AnalyticsHelper.SendVideoForContinue();
         gameOver = false;
         gameWin = false;
-        OnGameContinue?.Invoke();
+        _onGameContinue.Raise();
         LevelStartRun();
     }
 

@@ -67,13 +67,17 @@ public sealed class LevelManager : Behaviour
     public bool allowToLoadNextLevel;
 
     /// <summary>Raised when a load begins.</summary>
-    public event Action? OnLevelLoadStarts;
+    public event Action? OnLevelLoadStarts { add => _onLevelLoadStarts.Add(value); remove => _onLevelLoadStarts.Remove(value); }
+    private readonly HandlerList _onLevelLoadStarts = new();
     /// <summary>Raised when the level scene has finished loading.</summary>
-    public event Action? OnLevelLoadIsDone;
+    public event Action? OnLevelLoadIsDone { add => _onLevelLoadIsDone.Add(value); remove => _onLevelLoadIsDone.Remove(value); }
+    private readonly HandlerList _onLevelLoadIsDone = new(GameManager.TrainsRoom);
     /// <summary>Raised when the level scene is unloaded.</summary>
-    public event Action? OnLevelUnload;
+    public event Action? OnLevelUnload { add => _onLevelUnload.Add(value); remove => _onLevelUnload.Remove(value); }
+    private readonly HandlerList _onLevelUnload = new();
     /// <summary>Raised when the counter moves to a platform that exists.</summary>
-    public event Action? OnLevelNextChunk;
+    public event Action? OnLevelNextChunk { add => _onLevelNextChunk.Add(value); remove => _onLevelNextChunk.Remove(value); }
+    private readonly HandlerList _onLevelNextChunk = new();
 
     /// <summary>The level manager of the loaded scenes, or null.</summary>
     public static LevelManager? Instance => SingleInstance.Get(ref _instance);
@@ -173,7 +177,7 @@ public sealed class LevelManager : Behaviour
         World!.SceneLoader.UnloadAsync(LevelsScene);
         isLevelLoaded = false;
         GC.Collect();
-        OnLevelUnload?.Invoke();
+        _onLevelUnload.Raise();
     }
 
     /// <summary>True on the first platform of a level.</summary>
@@ -211,7 +215,7 @@ public sealed class LevelManager : Behaviour
             return;
         }
         Sdk.Analytics.AnalyticsHelper.SendLevelStart();
-        OnLevelNextChunk?.Invoke();
+        _onLevelNextChunk.Raise();
     }
 
     /// <summary>Empties the bar and collapses every marker.</summary>
@@ -255,13 +259,14 @@ public sealed class LevelManager : Behaviour
             if (gm != null) gm.allowTapToDrive = true;
         }
         var op = World!.SceneLoader.LoadAsync(LevelsScene);
-        OnLevelLoadStarts?.Invoke();
+        _onLevelLoadStarts.Raise();
         while (op != null && !op.IsDone) yield return null;
 
         yield return ForLoadStepWait;
         isLevelLoaded = op != null;
         loadingLevel = false;
-        OnLevelLoadIsDone?.Invoke();
+        Sdk.Analytics.AnalyticsHelper.PrepareLevel();
+        _onLevelLoadIsDone.Raise();
 
         yield return ForLoadStepWait;
         GC.Collect();

@@ -1,9 +1,9 @@
-using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.UI;
 using Rilo.Game.UI.Continue;
 using Rilo.Game.UI.Result;
 using Rilo.Platform.Core;
+using Rilo.Platform.Logging;
 using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Services;
@@ -95,7 +95,7 @@ public sealed partial class PluginsBinding : Behaviour
     {
         HideBanner();
         ShowWaitingScreen();
-        Log("[Rilo] ShowVideo ::: bonus = " + bonus + ", variant = " + Variant(bonus));
+        Log("[Rilo] ShowVideo ::: bonus = ", NameOf(bonus), ", variant = ", Variant(bonus));
         if (waitForVideoOrOfferWallResponse)
         {
             if (bonusType != bonus) RouteFailure(bonusType);
@@ -107,7 +107,7 @@ public sealed partial class PluginsBinding : Behaviour
         Time.TimeScale = 0f;
         waitForVideoOrOfferWallResponse = true;
         OnVideoRequested?.Invoke(bonus);
-        StartCoroutine(CacheVideoAdAndShow(bonus));
+        StartCoroutine(_cacheVideoAdAndShow.Begin(this, bonus));
     }
 
     /// <summary>True when a video for the reward can be shown now, or always in a marketing build.</summary>
@@ -117,37 +117,58 @@ public sealed partial class PluginsBinding : Behaviour
     public bool IsAnyVideoAdAvaileable(string variant)
         => World!.Services.Network.IsReachable && ads?.IsRewardedReady(variant) == true;
 
-    private IEnumerator CacheVideoAdAndShow(BonusType bonus)
+    // Waits for a video of the reward to be available, then shows it; gives up after the timeout, or when C is
+    // held. A kept routine: a video is asked for in play, again and again.
+    private sealed class CacheVideoAdAndShow() : FrameRoutine(Name)
     {
-        int counter = 0;
-        const int limit = AvailabilityTimeout * AvailabilityChecksPerSecond;
-        while (true)
+        public new const string Name = "CacheVideoAdAndShow";
+        private const int Limit = AvailabilityTimeout * AvailabilityChecksPerSecond;
+
+        private PluginsBinding? _plugins;
+        private BonusType _bonus;
+        private int _counter;
+        private bool _waited;
+
+        public CacheVideoAdAndShow Begin(PluginsBinding plugins, BonusType bonus)
         {
-            if (IsVideoAvailable(bonus))
-            {
-                if (IsMarketingBuild)
-                {
-                    Time.TimeScale = 0f;
-                    VideoWatchedWithSuccess();
-                }
-                else ads!.ShowRewarded(PlacementOf(bonus));
-                yield break;
-            }
-            if (counter > limit)
-            {
-                VideoWatchingFailed();
-                yield break;
-            }
-            counter++;
-            yield return ForAvailabilityWait;
+            (_plugins, _bonus, _counter, _waited) = (plugins, bonus, 0, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var p = _plugins!;
+            Current = null;
             // A desktop test shortcut: holding C gives up waiting.
-            if (World!.Keys.IsHeld(CancelKey))
+            if (_waited && p.World!.Keys.IsHeld(CancelKey))
             {
-                VideoWatchingCanceled();
-                yield break;
+                p.VideoWatchingCanceled();
+                return false;
             }
+            _waited = false;
+            if (p.IsVideoAvailable(_bonus))
+            {
+                if (p.IsMarketingBuild)
+                {
+                    p.Time.TimeScale = 0f;
+                    p.VideoWatchedWithSuccess();
+                }
+                else p.ads!.ShowRewarded(PlacementOf(_bonus));
+                return false;
+            }
+            if (_counter > Limit)
+            {
+                p.VideoWatchingFailed();
+                return false;
+            }
+            _counter++;
+            Current = ForAvailabilityWait;
+            _waited = true;
+            return true;
         }
     }
+
+    private readonly CacheVideoAdAndShow _cacheVideoAdAndShow = new();
 
     /// <summary>The video was watched to the end: restores time and sound and pays the pending reward.</summary>
     public void VideoWatchedWithSuccess()
@@ -158,7 +179,7 @@ public sealed partial class PluginsBinding : Behaviour
             return;
         }
         var bonus = bonusType;
-        Log("[Rilo] VideoWatchedWithSuccess ::: bonusType = " + bonus);
+        Log("[Rilo] VideoWatchedWithSuccess ::: bonusType = ", NameOf(bonus));
         HideWaitingScreen();
         Restore();
         bonusType = BonusType.none;
@@ -180,12 +201,12 @@ public sealed partial class PluginsBinding : Behaviour
     {
         if (!waitForVideoOrOfferWallResponse)
         {
-            Log(line + "ignored: no request waits");
+            Log(line, "ignored: no request waits");
             return;
         }
         var bonus = bonusType;
-        Log(line + bonus);
-        StopCoroutine(nameof(CacheVideoAdAndShow));
+        Log(line, NameOf(bonus));
+        StopCoroutine(CacheVideoAdAndShow.Name);
         bonusType = BonusType.none;
         waitForVideoOrOfferWallResponse = false;
         RouteFailure(bonus);
@@ -260,6 +281,21 @@ public sealed partial class PluginsBinding : Behaviour
     private void Log(string line)
     {
         if (showDebugLog) World?.Log.Info(line);
+    }
+
+    // A line of parts, joined only when a sink takes it, and each join made once (the rewarded videos' lines repeat
+    // in play).
+    private void Log(string first, string second, string third = "", string fourth = "")
+    {
+        if (!showDebugLog || World?.Log is not { } log || !log.IsEnabled(LogLevel.Info)) return;
+        log.Info(JoinedTexts.Join(JoinedTexts.Join(first, second, third), fourth));
+    }
+
+    // A reward's name as its text in a line: the placement's name, which is the value's own.
+    private static string NameOf(BonusType bonus)
+    {
+        int i = (int)bonus;
+        return i >= -1 && i < BonusNames.Length ? PlacementOf(bonus) : bonus.ToString();
     }
 
     private string Variant(BonusType bonus)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Rilo.Platform.Physics;
 using Rilo.Platform.Tasks;
 
@@ -28,7 +27,7 @@ public abstract class Behaviour : Component
 {
     internal bool Started;
 
-    private List<Subscription>? _subscriptions;
+    private ListenerTable? _listening;
 
     /// <summary>Called once before the behaviour's first Update.</summary>
     protected internal virtual void Start() { }
@@ -100,7 +99,8 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Adds a handler to a source's event, named with nameof (Listen(game, nameof(GameManager.OnGameWin), HandleWin)),
-    /// and removes it when this behaviour is destroyed. A null source is skipped.
+    /// and removes it when this behaviour is destroyed. A null source is skipped. The event is looked up once per
+    /// type and name; after that Listen allocates nothing of its own.
     /// </summary>
     protected void Listen(object? source, string eventName, Action handler) => Subscribe(source, eventName, handler);
 
@@ -110,23 +110,21 @@ public abstract class Behaviour : Component
     /// <summary>Removes every handler added with Listen; runs when the behaviour is destroyed.</summary>
     internal void StopListening()
     {
-        if (_subscriptions == null) return;
-        foreach (var s in _subscriptions) s.Event.RemoveEventHandler(s.Source, s.Handler);
-        _subscriptions = null;
+        _listening?.RemoveAll(this);
+        _listening = null;
     }
 
     private void Subscribe(object? source, string eventName, Delegate handler)
     {
         if (source == null) return;
-        var info = source.GetType().GetEvent(eventName, BindingFlags.Instance | BindingFlags.Public);
-        if (info == null || info.EventHandlerType != handler.GetType())
+        var access = EventAccess.Find(source.GetType(), eventName);
+        if (access == null || access.HandlerType != handler.GetType())
         {
             WorldOrCurrent?.Log.Error($"[Rilo] {source.GetType().Name} has no event {eventName} taking a {handler.GetType().Name}");
             return;
         }
-        info.AddEventHandler(source, handler);
-        (_subscriptions ??= new List<Subscription>(2)).Add(new Subscription(source, info, handler));
+        access.Add(source, handler);
+        _listening ??= WorldOrCurrent?.Listeners ?? new ListenerTable(2);
+        _listening.Add(this, source, access, handler);
     }
-
-    private readonly record struct Subscription(object Source, EventInfo Event, Delegate Handler);
 }

@@ -55,6 +55,9 @@ public sealed class World
     /// <summary>Makes this world the current one.</summary>
     public void MakeCurrent() => Current = this;
 
+    /// <summary>Handlers behaviours added with Listen, with room for a level's.</summary>
+    internal ListenerTable Listeners { get; } = new(512);
+
     /// <summary>Game and real time.</summary>
     public GameClock Time { get; } = new();
 

@@ -9,4 +9,11 @@ public sealed class ConsoleLogSink : ILogSink
         if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
         else Console.WriteLine(message);
     }
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
+        else Console.Out.WriteLine(message);
+    }
 }

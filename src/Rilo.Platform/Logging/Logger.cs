@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rilo.Platform.Logging;
 
 /// <summary>Fans log lines out to sinks; the game's own lines carry the "[Rilo] " tag in their text.</summary>
@@ -36,6 +38,21 @@ public sealed class Logger
     /// <summary>Writes a debug line.</summary>
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>
+    /// Writes a debug line given as an interpolated string whose values are formatted with a provider
+    /// (CultureInfo.InvariantCulture); the line is built only when a sink takes debug lines.
+    /// </summary>
+    public void Debug(IFormatProvider? provider, [InterpolatedStringHandlerArgument("", "provider")] ref DebugLine line) => Write(ref line);
+
+    /// <summary>Writes one line given as letters at a level.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level < MinimumLevel) return;
+        // A sink that drops the line is skipped, so it makes no string of it.
+        for (int i = 0; i < _sinks.Count; i++)
+            if (level >= _sinks[i].MinimumLevel) _sinks[i].Write(level, message);
+    }
+
     /// <summary>Writes an information line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -44,6 +61,13 @@ public sealed class Logger
 
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(ref DebugLine line)
+    {
+        if (!line.IsEnabled) return;
+        Write(LogLevel.Debug, line.Text);
+        line.Done();
+    }
 
     /// <summary>Writes an error line for an exception caught where it happened, with its type, message and stack trace.</summary>
     public void Exception(string where, Exception e) => Error(Tag + "exception in " + where + ": " + e);

@@ -3,7 +3,8 @@ namespace Rilo.Platform.Stores;
 /// <summary>Keeps values in memory only; used headless and as the table behind the file stores.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore, IStoreEntries
 {
-    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    // Room for a long progress, so keys first written in play (a new level's attempts) do not grow the table.
+    private readonly Dictionary<string, StoredValue> _values = new(512, StringComparer.Ordinal);
 
     /// <summary>Grows by one on every change that alters the contents.</summary>
     public long Version { get; private set; }

@@ -32,6 +32,12 @@ public readonly record struct StoredValue
     /// <summary>"int" or "string".</summary>
     public string TypeTag => IsInt ? IntTag : StringTag;
 
+    /// <summary>True for the same kind and value; compared field by field, so the first comparison of a process makes no comparers.</summary>
+    public bool Equals(StoredValue other) => IsInt == other.IsInt && IntValue == other.IntValue && string.Equals(_string, other._string, StringComparison.Ordinal);
+
+    /// <inheritdoc />
+    public override int GetHashCode() => HashCode.Combine(IsInt, IntValue, _string);
+
     /// <summary>The value as culture-independent text.</summary>
     public string Text => IsInt ? IntValue.ToString(CultureInfo.InvariantCulture) : StringValue;
 

@@ -10,13 +10,16 @@ public sealed class FrameScheduler
 {
     private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
     private static readonly ConcurrentDictionary<Assembly, bool> NamedAssemblies = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // A delayed call's method is found by name once per type and then called through a delegate: calling it through
+    // reflection made garbage at every call.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Methods = new();
+    private static readonly MethodInfo BindMethod = typeof(FrameScheduler).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
     private const int FreeTasksKept = 256, FreeTasksAtStart = 64;
 
     private readonly World _world;
     private readonly List<FrameTask> _tasks = new(FreeTasksKept);
     private readonly List<FrameTask> _endOfFrame = new(FreeTasksAtStart);
-    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _calls = new(FreeTasksAtStart);
     // Ended tasks of plain routines, handed to later starts; a few made at start for the busiest moments (a coin
     // rush starts a routine per coin at once).
     private readonly Stack<FrameTask> _free = new(FreeTasksKept);
@@ -103,14 +106,13 @@ public sealed class FrameScheduler
 
     internal void Invoke(Behaviour owner, string method, float delay, float repeat)
     {
-        var mi = Methods.GetOrAdd((owner.GetType(), method), static k =>
-            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (mi == null)
+        var call = Methods.GetOrAdd((owner.GetType(), method), static k => Find(k.Item1, k.Item2));
+        if (call == null)
         {
             _world.Log.Error($"[Rilo] {owner.GetType().Name} has no method {method} to call");
             return;
         }
-        _calls.Add(new DelayedCall(owner, method, mi, _world.Time.Time + delay, repeat));
+        _calls.Add(new DelayedCall(owner, method, call, _world.Time.Time + delay, repeat));
     }
 
     internal void CancelInvoke(Behaviour owner, string? method)
@@ -275,11 +277,11 @@ public sealed class FrameScheduler
             if (!c.Owner.IsActiveAndEnabled) continue;
             try
             {
-                c.Info.Invoke(c.Owner, null);
+                c.Call(c.Owner);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                _world.Log.Exception($"delayed call {c.Method} of {c.Owner.GetType().Name}", e.InnerException ?? e);
+                _world.Log.Exception($"delayed call {c.Method} of {c.Owner.GetType().Name}", e);
             }
         }
     }
@@ -318,5 +320,30 @@ public sealed class FrameScheduler
         return open >= 0 && close > open ? n.Substring(open + 1, close - open - 1) : n;
     }
 
-    private readonly record struct DelayedCall(Behaviour Owner, string Method, MethodInfo Info, float DueAt, float Repeat);
+    private static Action<Behaviour>? Find(Type type, string method)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (info?.DeclaringType is not { } declaring || !typeof(Behaviour).IsAssignableFrom(declaring)) return null;
+        if (info.ReturnType == typeof(void)) return (Action<Behaviour>)BindMethod.MakeGenericMethod(declaring).Invoke(null, [info])!;
+        // A method with a result is called through reflection, its own exception passed on as it was thrown.
+        return owner =>
+        {
+            try
+            {
+                info.Invoke(owner, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        };
+    }
+
+    private static Action<Behaviour> Bind<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
+    private readonly record struct DelayedCall(Behaviour Owner, string Method, Action<Behaviour> Call, float DueAt, float Repeat);
 }

@@ -10,7 +10,9 @@ public class FrameTaskTests
     private sealed class Runner : Behaviour
     {
         public readonly List<string> Log = new();
+        public int Counted;
         public void Ping() => Log.Add("ping@" + World!.Time.FrameCount);
+        public void Count() => Counted++;
     }
 
     private static (World, Runner) Setup()
@@ -242,6 +244,22 @@ public class FrameTaskTests
         r.CancelInvoke(nameof(Runner.Ping));
         world.Tick(0.2f);
         Assert.Single(r.Log);
+    }
+
+    [Fact]
+    public void A_delayed_call_allocates_nothing_once_its_method_was_found()
+    {
+        var (world, r) = Setup();
+        r.Invoke(nameof(Runner.Count), 0f);
+        world.Tick(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            r.Invoke(nameof(Runner.Count), 0f);
+            world.Tick(0.1f);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(11, r.Counted);
     }
 
     [Fact]

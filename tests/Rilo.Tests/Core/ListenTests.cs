@@ -7,12 +7,28 @@ public class ListenTests
 {
     private sealed class Source : Behaviour
     {
-        public event Action? OnPing;
+        private readonly HandlerList _onPing = new();
+        public event Action? OnPing { add => _onPing.Add(value); remove => _onPing.Remove(value); }
         public event Action<int>? OnValue;
+        public int PingHandlers => _onPing.Count;
         public void Raise(int value)
         {
-            OnPing?.Invoke();
+            _onPing.Raise();
             OnValue?.Invoke(value);
+        }
+    }
+
+    // Listens in Start and keeps the bytes its Listen allocated.
+    private sealed class QuietListener : Behaviour
+    {
+        public Source Target = null!;
+        public long Allocated = -1;
+        private readonly Action _handler = static () => { };
+        protected override void Start()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Listen(Target, nameof(Source.OnPing), _handler);
+            Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 
@@ -45,5 +61,27 @@ public class ListenTests
 
         Assert.Equal(new[] { "ping", "value 7" }, listener.Heard);
         Assert.Equal(1, host.Log.Count("[Rilo] Source has no event OnMissing taking a Action"));
+        Assert.Equal(0, source.PingHandlers);
+    }
+
+    [Fact]
+    public void Listening_to_an_event_with_room_allocates_nothing_once_the_event_was_looked_up()
+    {
+        var host = new HeadlessHost();
+        var source = host.World.ActiveScene.Create("Source").AddComponent<Source>();
+        // The first two look the event up and make the first calls; a behaviour first started in play comes later.
+        var early = new List<QuietListener>();
+        for (int i = 0; i < 2; i++)
+        {
+            early.Add(host.World.ActiveScene.Create("Early").AddComponent(new QuietListener { Target = source }));
+            host.Step();
+        }
+        var later = host.World.ActiveScene.Create("Later").AddComponent(new QuietListener { Target = source });
+        host.Step();
+        foreach (var e in early) host.World.Destroy(e.GameObject);
+        host.Step();
+
+        Assert.Equal(0, later.Allocated);
+        Assert.Equal(1, source.PingHandlers);
     }
 }

@@ -30,6 +30,19 @@ public sealed class EventLineFileTests : IDisposable
     }
 
     [Fact]
+    public void On_linux_a_line_written_makes_no_garbage()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = _folder.File("analytics.jsonl");
+        var file = new EventLineFile(path, new Logger());
+        file.WriteLine("{\"event\":\"first\"}"u8);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) file.WriteLine("{\"event\":\"level_start\"}"u8);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(11, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_lines_are_dropped()
     {
         var log = new Logger();

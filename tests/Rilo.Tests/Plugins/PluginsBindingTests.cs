@@ -40,6 +40,9 @@ public class PluginsBindingTests
         Assert.True(Rilo.Game.Rewards.Bubbles.BubbleController.Instance!.powerupEnabled);
         Assert.True(f.Game.gameOver, "the continue was not paid");
         Assert.False(f.Plugins.skipOneInterstitialAd, "a power-up does not skip an interstitial");
+        Assert.Equal(1, f.Host.Log.Count("[Rilo] ShowVideo ::: bonus = continueGame, variant = "));
+        Assert.Equal(1, f.Host.Log.Count("[Rilo] ShowVideo ::: bonus = powerupFever, variant = "));
+        Assert.Equal(1, f.Host.Log.Count("[Rilo] VideoWatchedWithSuccess ::: bonusType = powerupFever"));
     }
 
     [Fact]
@@ -57,6 +60,8 @@ public class PluginsBindingTests
         f.Plugins.VideoWatchingCanceled();
         Assert.Equal("", f.Plugins.lastPopupText);
         Assert.Equal(1f, f.TimeScale);
+        foreach (var line in new[] { "VideoWatchedWithSuccess ignored", "VideoWatchingFailed ignored", "VideoWatchingCanceled ignored" })
+            Assert.Equal(1, f.Host.Log.Count("[Rilo] " + line + ": no request waits"));
     }
 
     [Fact]

@@ -76,6 +76,27 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(41, new FileKeyValueStore(_path + ".bak", _log.Add).GetInt("volume"));
     }
 
+    [Fact]
+    public void On_linux_a_save_of_a_changed_value_makes_no_garbage()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.SetString("name", "pilot");
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 13; i++)
+        {
+            store.SetInt("coins", i);
+            store.Save();
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(12, Open().GetInt("coins"));
+        Assert.Equal(0, made);
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]

@@ -25,6 +25,25 @@ public sealed class ProtectedKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void On_linux_a_save_of_a_changed_value_makes_no_garbage()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        SaveProgress();
+        var store = Open();
+        store.SetInt("coins", 11);
+        store.Save();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 12; i < 22; i++)
+        {
+            store.SetInt("coins", i);
+            store.Save();
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(21, Open().GetInt("coins"));
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void Values_survive_a_restart()
     {
         SaveProgress();

@@ -20,6 +20,9 @@ public sealed class PlayRecorder(IReadOnlyList<ReportSection> sections)
     /// <summary>A recorder with the standard sections.</summary>
     public PlayRecorder() : this(ReportSections.Default()) { }
 
+    /// <summary>Counts what the records allocate, also inside the game's events; the session counts the pilot's frames into it too.</summary>
+    public AllocationMeter Meter { get; } = new();
+
     /// <summary>The sections fed by this recorder.</summary>
     public IReadOnlyList<ReportSection> Sections { get; } = sections;
 
@@ -42,8 +45,8 @@ public sealed class PlayRecorder(IReadOnlyList<ReportSection> sections)
         game.OnGameRun += HandleRun;
         game.OnGameOver += () => { if (_current != null) _current.Crashes++; };
         game.OnGameContinue += () => { if (_current != null) _current.Continues++; };
-        game.OnGameWin += () => End(won: true, note: null);
-        game.OnGameRestart += () => End(won: false, note: _current?.Crashes > 0 ? "crashed" : "restarted");
+        game.OnGameWin += () => Metered(won: true, note: null);
+        game.OnGameRestart += () => Metered(won: false, note: _current?.Crashes > 0 ? "crashed" : "restarted");
         _subscribed = true;
         return true;
     }
@@ -62,11 +65,37 @@ public sealed class PlayRecorder(IReadOnlyList<ReportSection> sections)
 
     private void HandleRun()
     {
+        Meter.Begin();
+        try
+        {
+            StartAttempt();
+        }
+        finally
+        {
+            Meter.End();
+        }
+    }
+
+    private void StartAttempt()
+    {
         if (_current != null) return;
         _current = new LevelRecord { Level = LevelManager.currentLevelID, Index = Finished.Count };
         _shotsAtStart = CarsCannon.Instance?.shotsFired ?? 0;
         _missesAtStart = CurrencyManager.Instance?.currentMisses ?? 0;
         for (int i = 0; i < Sections.Count; i++) Sections[i].AttemptStarted(_current, _world!);
+    }
+
+    private void Metered(bool won, string? note)
+    {
+        Meter.Begin();
+        try
+        {
+            End(won, note);
+        }
+        finally
+        {
+            Meter.End();
+        }
     }
 
     private void End(bool won, string? note)

@@ -1,5 +1,5 @@
-using System.Collections;
 using Rilo.Game.Flow;
+using Rilo.Platform.Tasks;
 
 namespace Rilo.Game.Parking.Trains;
 
@@ -19,25 +19,47 @@ public sealed partial class Train
     public void EnableDirectionChangeIfCan()
     {
         if (!IsReversible || LevelManager.currentLevelID < FirstReversingLevel) return;
-        StopCoroutine(nameof(DirectionChangeCor));
+        StopCoroutine(DirectionChangeRoutine.Name);
         reversal = default;
-        if (IsActiveAndEnabled) StartCoroutine(DirectionChangeCor());
+        if (IsActiveAndEnabled) StartCoroutine(_directionChange.Begin(this));
     }
 
-    private IEnumerator DirectionChangeCor()
+    // Made with the train: the trains of later platforms start reversing in play, at each transit.
+    private readonly DirectionChangeRoutine _directionChange = new();
+
+    // Waits, then eases to the opposite rate and back, for as long as the train runs. A kept routine.
+    private sealed class DirectionChangeRoutine() : FrameRoutine(Name)
     {
-        // From the rail's own rate, so a restart in mid-turn cannot leave the train crawling.
-        var cycle = TrainReversal.For(speed);
-        var random = World!.Random;
-        cycle.Wait(Time.Time, random.Range(ReverseMinWait, ReverseMaxWait));
-        reversal = cycle;
-        while (true)
+        public new const string Name = "DirectionChangeCor";
+
+        private Train? _train;
+        private bool _started;
+
+        public DirectionChangeRoutine Begin(Train train)
         {
-            yield return null;
-            bool eased = reversal.Advance(ref trainVelocity, Time.Time, Time.DeltaTime);
-            if (!eased) continue;
-            if (reversal.Step == TrainReversal.Phase.Returning && !GameObject.ActiveInHierarchy) yield break;
-            reversal.Wait(Time.Time, random.Range(ReverseMinWait, ReverseMaxWait));
+            (_train, _started) = (train, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var t = _train!;
+            var time = t.Time;
+            if (!_started)
+            {
+                // From the rail's own rate, so a restart in mid-turn cannot leave the train crawling.
+                _started = true;
+                var cycle = TrainReversal.For(t.speed);
+                cycle.Wait(time.Time, t.World!.Random.Range(ReverseMinWait, ReverseMaxWait));
+                t.reversal = cycle;
+                Current = null;
+                return true;
+            }
+            bool eased = t.reversal.Advance(ref t.trainVelocity, time.Time, time.DeltaTime);
+            if (!eased) return true;
+            if (t.reversal.Step == TrainReversal.Phase.Returning && !t.GameObject.ActiveInHierarchy) return false;
+            t.reversal.Wait(time.Time, t.World!.Random.Range(ReverseMinWait, ReverseMaxWait));
+            return true;
         }
     }
 }

@@ -159,7 +159,7 @@ public sealed partial class Train : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        // Made with the level: the trains of later platforms start, and subscribe, in play.
+        // Made with the level: the trains of later platforms start, and listen, in play.
         _onGameRun = HandleGameRun;
         _onTransit = HandleTransitToAnotherPlatform;
     }
@@ -167,24 +167,11 @@ public sealed partial class Train : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        // Subscribed by hand rather than with Listen, whose look-up by name makes garbage in play.
-        _levels = LevelManager.Instance;
-        if (_levels != null) _levels.OnLevelLoadIsDone += _onGameRun;
-        _game = GameManager.Instance;
-        if (_game != null) _game.OnStartTransitToAnotherPlatform += _onTransit;
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (_levels != null) _levels.OnLevelLoadIsDone -= _onGameRun;
-        if (_game != null) _game.OnStartTransitToAnotherPlatform -= _onTransit;
-        (_levels, _game) = (null, null);
+        Listen(LevelManager.Instance, nameof(LevelManager.OnLevelLoadIsDone), _onGameRun!);
+        Listen(GameManager.Instance, nameof(GameManager.OnStartTransitToAnotherPlatform), _onTransit!);
     }
 
     private Action? _onGameRun, _onTransit;
-    private LevelManager? _levels;
-    private GameManager? _game;
 
     /// <inheritdoc />
     protected override void Update()

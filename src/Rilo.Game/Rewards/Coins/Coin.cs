@@ -137,6 +137,15 @@ public sealed partial class Coin : Behaviour
     }
 
     /// <inheritdoc />
+    protected override void Awake()
+    {
+        // The pick-up sound's shared state and the amounts' texts are made with the level's coins, not by the first
+        // coin picked up in play.
+        if (World is { } world) PerWorld.Of<CoinPickupSound>(world);
+        _ = AmountText(0);
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         float dt = Time.DeltaTime;

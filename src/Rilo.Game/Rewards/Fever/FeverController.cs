@@ -1,4 +1,3 @@
-using System.Collections;
 using Rilo.Game.Flow;
 using Rilo.Game.Parking;
 using Rilo.Game.Parking.Cars;
@@ -21,6 +20,12 @@ public sealed class FeverController : Behaviour, IFeverState
     private const float NotificationSeconds = 1.1f;
 
     private static readonly WaitForSeconds NotificationWait = new(NotificationSeconds);
+    private const string HideNotificationName = "HideNotificationCor";
+    // Kept: a fever starts in play after each fever video.
+    private readonly AfterWaitRoutine _hideNotification;
+
+    /// <summary>Makes the fever's kept routine.</summary>
+    public FeverController() => _hideNotification = new AfterWaitRoutine(HideNotificationName, NotificationWait, HideNotifications);
 
     [ThreadStatic] private static FeverController? _instance;
 
@@ -79,8 +84,8 @@ public sealed class FeverController : Behaviour, IFeverState
         foreach (var panel in guiNotifications) panel?.Show();
         FallingBallColorManager.Instance?.HandleFeverStart();
         OnFeverStart?.Invoke();
-        StopCoroutine(nameof(HideNotificationCor));
-        StartCoroutine(HideNotificationCor());
+        StopCoroutine(HideNotificationName);
+        StartCoroutine(_hideNotification.Begin());
     }
 
     /// <summary>Turns fever off: the light, the theme and the cars' look come back.</summary>
@@ -107,9 +112,8 @@ public sealed class FeverController : Behaviour, IFeverState
         if (sceneLight != null) defaultLightColor = sceneLight.LightColor;
     }
 
-    private IEnumerator HideNotificationCor()
+    private void HideNotifications()
     {
-        yield return NotificationWait;
         foreach (var panel in guiNotifications) panel?.Hide();
     }
 }

@@ -12,6 +12,9 @@ public static class AnalyticsHelper
     /// <summary>Continues bought in the running level.</summary>
     public static int Attempts => AnalyticsState.Current.currentAttempts;
 
+    /// <summary>Makes the event texts of the level just loaded, so its first run start in play makes none.</summary>
+    public static void PrepareLevel() => AnalyticsState.Current.TextsOf(LevelManager.currentLevelID + 1);
+
     /// <summary>A chunk starts (a run start, a continue, or the next platform): "level_start", and "level_NN_start" on a level's first chunk.</summary>
     public static void SendLevelStart()
     {
@@ -31,9 +34,9 @@ public static class AnalyticsHelper
         {
             string name = texts.StartName;
             FirebaseBinding.LogEvent(name);
-            if (DebugOn) Debug("SendLevel_N_Start >>> " + name);
+            Log?.Debug(CultureInfo.InvariantCulture, $"SendLevel_N_Start >>> {name}");
         }
-        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendLevelStart >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+        Log?.Debug(CultureInfo.InvariantCulture, $"SendLevelStart >>> level_id={s.level_id}, attempt={s.attempts} >>> FINISHED");
     }
 
     /// <summary>A chunk was finished (the counter already moved on): "level_completed", and "level_NN_completed" after the last chunk.</summary>
@@ -47,10 +50,10 @@ public static class AnalyticsHelper
         {
             string name = s.TextsOf(s.currentLevelID).CompletedName;
             FirebaseBinding.LogEvent(name);
-            if (DebugOn) Debug("SendLevel_N_Completed >>> " + name);
+            Log?.Debug(CultureInfo.InvariantCulture, $"SendLevel_N_Completed >>> {name}");
         }
         if (last) s.currentAttempts = 0;
-        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendChunkCompleted >>> level_id={0}, attempt={1}, ads_watched_to_continue={2} >>> FINISHED", s.level_id, s.attempts, s.continueVideoWatched));
+        Log?.Debug(CultureInfo.InvariantCulture, $"SendChunkCompleted >>> level_id={s.level_id}, attempt={s.attempts}, ads_watched_to_continue={s.continueVideoWatched} >>> FINISHED");
     }
 
     /// <summary>The run was lost: "level_failed" without the attempt.</summary>
@@ -59,7 +62,7 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         s.eventParams.Remove("attempt");
         FirebaseBinding.LogEvent("level_failed", s.eventParams);
-        if (DebugOn) Debug("SendLevelFailed >>> level_id=" + s.level_id + " >>> FINISHED");
+        Log?.Debug(CultureInfo.InvariantCulture, $"SendLevelFailed >>> level_id={s.level_id} >>> FINISHED");
     }
 
     /// <summary>A continue video was watched: counted per chunk and sent as "video_for_continue".</summary>
@@ -70,7 +73,7 @@ public static class AnalyticsHelper
         s.continueVideoWatched++;
         Prefs?.SetInt(s.TextsOf(s.currentLevelID).VideoKey(s.level_id), s.continueVideoWatched);
         FirebaseBinding.LogEvent("video_for_continue", s.eventParams);
-        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SendVideoForContinue >>> level_id={0}, continueVideoWatched={1} >>> FINISHED", s.level_id, s.continueVideoWatched));
+        Log?.Debug(CultureInfo.InvariantCulture, $"SendVideoForContinue >>> level_id={s.level_id}, continueVideoWatched={s.continueVideoWatched} >>> FINISHED");
     }
 
     /// <summary>A video was watched to skip the level: "video_for_skip_level".</summary>
@@ -79,13 +82,11 @@ public static class AnalyticsHelper
         var s = AnalyticsState.Current;
         s.currentAttempts = 0;
         FirebaseBinding.LogEvent("video_for_skip_level", s.eventParams);
-        if (DebugOn) Debug(string.Format(CultureInfo.InvariantCulture, "SentVideoForSkip >>> level_id={0}, attempt={1} >>> FINISHED", s.level_id, s.attempts));
+        Log?.Debug(CultureInfo.InvariantCulture, $"SentVideoForSkip >>> level_id={s.level_id}, attempt={s.attempts} >>> FINISHED");
     }
 
     private static Platform.Stores.IKeyValueStore? Prefs => World.Current?.Services.Prefs;
 
-    // Development lines, at debug level: built only when a sink keeps them.
-    private static bool DebugOn => World.Current?.Log.IsEnabled(Platform.Logging.LogLevel.Debug) == true;
-
-    private static void Debug(string line) => World.Current?.Log.Debug(line);
+    // Development lines, at debug level: built only when a sink keeps them, and printed without making a string.
+    private static Platform.Logging.Logger? Log => World.Current?.Log;
 }
