@@ -306,7 +306,7 @@ public sealed class DesktopSession
         if (_ui.RenderCached() > 0) _driver.Finish(World.Log);
         Raylib.BeginDrawing();
         if (covered) _scene!.DrawCovered();
-        else _scene!.Draw(World, World.Screen.Width, World.Screen.Height);
+        else _scene!.Draw(World, World.Screen.Width, World.Screen.Height, _ui.Covers);
         _driver.Flush(World.Log);
         _ui.Draw();
         _scene.DrawOverUi(World, World.Screen.Width, World.Screen.Height);

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Rilo.Desktop.Rendering;
 
 /// <summary>The camera facts the collectors need for one frame, in engine space unless named raylib.</summary>
-internal readonly struct FrameView(Frustum frustum, Vector3 position, Quaternion rotation, Vector3 right, Vector3 up, float pixelsPerUnit = 0f, bool orthographic = false)
+internal readonly struct FrameView(Frustum frustum, Vector3 position, Quaternion rotation, Vector3 right, Vector3 up, float pixelsPerUnit = 0f, bool orthographic = false,
+    ScreenCovers? covers = null, Matrix4x4 viewProjection = default, int screenWidth = 0, int screenHeight = 0)
 {
     /// <summary>Pixels one world unit spans on screen: at distance 1 for a perspective view, anywhere for an orthographic one.</summary>
     public float PixelsPerUnit { get; } = pixelsPerUnit;
@@ -22,6 +23,11 @@ internal readonly struct FrameView(Frustum frustum, Vector3 position, Quaternion
     public Vector3 Right { get; } = right;
     public Vector3 Up { get; } = up;
 
-    /// <summary>True when a sphere given in engine space can be seen.</summary>
-    public bool CanSee(Vector3 centre, float radius) => Frustum.Intersects(RaylibSpace.ToRaylib(centre), radius);
+    /// <summary>True when a sphere given in engine space can be seen: in the view and not under an opaque part of the UI.</summary>
+    public bool CanSee(Vector3 centre, float radius)
+    {
+        var c = RaylibSpace.ToRaylib(centre);
+        return Frustum.Intersects(c, radius)
+            && (covers == null || !covers.Hides(c, radius, viewProjection, PixelsPerUnit, Orthographic, screenWidth, screenHeight));
+    }
 }

@@ -65,8 +65,11 @@ public sealed unsafe class SceneRenderer
     /// <summary>Makes a texture loaded by the host drawable by name for materials, sprites and particles.</summary>
     public void RegisterTexture(string name, Texture2D texture) => _textures.Register(name, texture);
 
-    /// <summary>Draws the world's scene into the current frame; with no camera it only clears to the background.</summary>
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws the world's scene into the current frame; with no camera it only clears to the background. Meshes
+    /// wholly under <paramref name="covers"/> (opaque parts of the UI drawn over the scene) are left out.
+    /// </summary>
+    public void Draw(World world, int screenWidth, int screenHeight, ScreenCovers? covers = null)
     {
         _watch.Restart();
         _drawCalls = 0;
@@ -83,7 +86,7 @@ public sealed unsafe class SceneRenderer
         if (scene)
         {
             UpdateDefaultFont(registry);
-            DrawScene(registry, settings, camera!, screenWidth, screenHeight);
+            DrawScene(registry, settings, camera!, screenWidth, screenHeight, covers);
             instances = _instances.Count;
             vertices = _instances.VerticesDrawn + 4L * _text.Glyphs;
             triangles = _instances.TrianglesDrawn + 2L * _text.Glyphs;
@@ -157,7 +160,7 @@ public sealed unsafe class SceneRenderer
         _loaded = false;
     }
 
-    private void DrawScene(RenderRegistry registry, RenderSettings settings, Camera camera, int width, int height)
+    private void DrawScene(RenderRegistry registry, RenderSettings settings, Camera camera, int width, int height, ScreenCovers? covers)
     {
         float aspect = Camera.Aspect(width, height);
         Matrix4x4 view = RaylibSpace.View(camera);
@@ -167,7 +170,8 @@ public sealed unsafe class SceneRenderer
         float pixelsPerUnit = camera.Orthographic
             ? height / (2f * MathF.Max(camera.OrthographicSize, 1e-3f))
             : height / (2f * MathF.Tan(System.Math.Clamp(camera.FieldOfView, 0.1f, 179f) * 0.5f * MathF.PI / 180f));
-        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up, pixelsPerUnit, camera.Orthographic);
+        var frame = new FrameView(Frustum.FromViewProjection(viewProjection), t.Position, t.Rotation, t.Right, t.Up, pixelsPerUnit, camera.Orthographic,
+            covers, viewProjection, width, height);
 
         _meshes.Prepare();
         long collectStart = Stopwatch.GetTimestamp();

@@ -3,6 +3,10 @@ namespace Rilo.Desktop.Rendering;
 /// <summary>The GLSL 330 programs that draw every mesh instance: half-Lambert sun, sky-tinted ambient, emission, linear fog.</summary>
 internal static class SceneShaderSource
 {
+    // The light is worked out per vertex: the meshes are low-poly, their flat faces have one normal at every
+    // vertex, and on the round ones the sun's wrapped falloff is smooth enough to interpolate. A software
+    // rasteriser shades every pixel on the CPU, so this takes most of the per-pixel work away. The fog stays
+    // per pixel: the offset from the camera interpolates exactly, its length would not.
     public const string Vertex = """
         #version 330
         layout(location = 0) in vec3 aPosition;
@@ -14,22 +18,34 @@ internal static class SceneShaderSource
         layout(location = 9) in vec4 iEmission;
         layout(location = 10) in vec4 iUv;
         uniform mat4 uViewProj;
-        out vec3 vWorld;
-        out vec3 vNormal;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uCameraPos;
+        out vec3 vFromCamera;
         out vec2 vUv;
         out vec4 vColor;
-        out vec4 vEmission;
+        out vec3 vEmission;
         void main()
         {
             vec4 world = iModel * vec4(aPosition, 1.0);
-            mat3 m = mat3(iModel);
-            // Dividing by the squared axis scales turns the model matrix into its inverse transpose (no shear).
-            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vNormal = m * (aNormal / max(s2, vec3(1e-8)));
-            vWorld = world.xyz;
+            vec3 light = vec3(1.0);
+            if (iEmission.w < 0.5)
+            {
+                mat3 m = mat3(iModel);
+                // Dividing by the squared axis scales turns the model matrix into its inverse transpose (no shear).
+                vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+                vec3 n = normalize(m * (aNormal / max(s2, vec3(1e-8))));
+                float wrap = clamp(dot(n, uLightDir) * 0.5 + 0.5, 0.0, 1.0);
+                float diffuse = wrap * wrap;
+                vec3 ambient = uAmbient * mix(0.82, 1.08, n.y * 0.5 + 0.5);
+                light = ambient + uLightColor * diffuse * (vec3(1.0) - uAmbient);
+            }
+            vec4 color = aColor * iColor;
+            vColor = vec4(color.rgb * light, color.a);
+            vEmission = iEmission.rgb;
+            vFromCamera = world.xyz - uCameraPos;
             vUv = aTexCoord * iUv.xy + iUv.zw;
-            vColor = aColor * iColor;
-            vEmission = iEmission;
             gl_Position = uViewProj * world;
         }
         """;
@@ -44,16 +60,11 @@ internal static class SceneShaderSource
     public static string PlainFragment => "#version 330\n" + FragmentBody;
 
     private const string FragmentBody = """
-        in vec3 vWorld;
-        in vec3 vNormal;
+        in vec3 vFromCamera;
         in vec2 vUv;
         in vec4 vColor;
-        in vec4 vEmission;
+        in vec3 vEmission;
         uniform sampler2D uTexture;
-        uniform vec3 uLightDir;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbient;
-        uniform vec3 uCameraPos;
         uniform vec3 uFogColor;
         uniform vec2 uFog;
         out vec4 finalColor;
@@ -65,18 +76,9 @@ internal static class SceneShaderSource
         #else
             vec4 albedo = vColor;
         #endif
-            vec3 rgb = albedo.rgb;
-            if (vEmission.w < 0.5)
-            {
-                vec3 n = normalize(vNormal);
-                float wrap = clamp(dot(n, uLightDir) * 0.5 + 0.5, 0.0, 1.0);
-                float diffuse = wrap * wrap;
-                vec3 ambient = uAmbient * mix(0.82, 1.08, n.y * 0.5 + 0.5);
-                rgb *= ambient + uLightColor * diffuse * (vec3(1.0) - uAmbient);
-            }
-            rgb += vEmission.rgb;
+            vec3 rgb = albedo.rgb + vEmission;
             float f = 1.0;
-            if (uFog.y > uFog.x) f = clamp((uFog.y - distance(vWorld, uCameraPos)) / (uFog.y - uFog.x), 0.0, 1.0);
+            if (uFog.y > uFog.x) f = clamp((uFog.y - length(vFromCamera)) / (uFog.y - uFog.x), 0.0, 1.0);
             finalColor = vec4(mix(uFogColor, rgb, f), albedo.a);
         }
         """;

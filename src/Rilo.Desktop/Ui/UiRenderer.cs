@@ -17,6 +17,8 @@ namespace Rilo.Desktop.Ui;
 public sealed class UiRenderer
 {
     private const float CullMargin = 40f;
+    // Smaller shapes hide too little of the scene to be worth testing every mesh against.
+    private const float CoverMinSide = 64f;
 
     private readonly UiDrawList _list = new();
     private readonly TextPainter _text = new();
@@ -24,6 +26,7 @@ public sealed class UiRenderer
     private readonly TextCache _cache;
     private readonly VectorSpriteCache _vectors;
     private readonly IconPainter _icons;
+    private readonly IconCache _iconCache;
     private readonly HashSet<string> _unknownSprites = new();
     private LoadedFont _font;
     private Logger? _log;
@@ -39,7 +42,11 @@ public sealed class UiRenderer
         _icons = new IconPainter(_text);
         _cache = new TextCache(_text, _targets);
         _vectors = new VectorSpriteCache(_targets);
+        _iconCache = new IconCache(_icons, _targets);
     }
+
+    /// <summary>The opaque shapes laid out by <see cref="Build"/> that hide part of the 3D scene.</summary>
+    public ScreenCovers Covers { get; } = new();
 
     /// <summary>Texts drawn anew into their cached textures this frame.</summary>
     public int TextsRendered => _cache.RenderedThisFrame;
@@ -71,6 +78,7 @@ public sealed class UiRenderer
         _list.Build(world);
         int cover = UiOcclusion.TopCover(_list, screenWidth, screenHeight);
         _firstDrawn = System.Math.Max(0, cover);
+        UiOcclusion.CollectCovers(_list, _firstDrawn, Covers, CoverMinSide);
         return cover >= 0;
     }
 
@@ -84,7 +92,7 @@ public sealed class UiRenderer
         _rendered = true;
         if (!CacheTexts) return 0;
         PrepareTexts();
-        return _cache.RenderedThisFrame + _vectors.RenderedThisFrame;
+        return _cache.RenderedThisFrame + _vectors.RenderedThisFrame + _iconCache.RenderedThisFrame;
     }
 
     /// <summary>Cached textures drawn inside a frame because <see cref="RenderCached"/> was not called first.</summary>
@@ -105,14 +113,31 @@ public sealed class UiRenderer
     {
         _cache.BeginFrame();
         _vectors.BeginFrame();
+        _iconCache.BeginFrame();
         for (int i = _firstDrawn; i < _list.Count; i++)
         {
             ref readonly var item = ref _list[i];
             if (!Visible(item)) continue;
             if (item.Graphic is Text text) _cache.Prepare(text, item.Size, item.PixelScale, item.Color);
-            else if (item.Graphic is Image image && VectorSprites.TryGet(image.Sprite, out var vector)) _vectors.Prepare(vector, item.Size);
+            else if (item.Graphic is Image image)
+            {
+                if (VectorSprites.TryGet(image.Sprite, out var vector)) _vectors.Prepare(vector, item.Size);
+                else if (image.Sprite is { } sprite && SpriteNames.IsIcon(sprite) && IconPainter.Knows(sprite)) PrepareIcon(image, sprite, item);
+            }
         }
     }
+
+    // The layers DrawIcon draws: the shadow's and the outline's silhouettes, then the icon.
+    private void PrepareIcon(Image image, string sprite, in UiDrawItem item)
+    {
+        float side = MathF.Min(item.Size.X, item.Size.Y);
+        float px = item.PixelScale;
+        if (image.Shadow) _iconCache.Prepare(sprite, side, UiColor.Fade(image.ShadowColor, item.Color.A), ShadowInflation(image, px));
+        if (image.OutlineWidth > 0f) _iconCache.Prepare(sprite, side, UiColor.Fade(image.OutlineColor, item.Color.A), image.OutlineWidth * px);
+        _iconCache.Prepare(sprite, side, item.Color);
+    }
+
+    private static float ShadowInflation(Image image, float px) => MathF.Max(0.01f, image.OutlineWidth * px + image.ShadowSoftness * px * 0.25f);
 
     private static bool Visible(in UiDrawItem item)
         => item.Size.X >= 0.5f && item.Size.Y >= 0.5f && item.Color.A > 0.002f && !ClippedAway(item);
@@ -133,6 +158,7 @@ public sealed class UiRenderer
     {
         _cache.Unload();
         _vectors.Unload();
+        _iconCache.Unload();
         _targets.Unload();
         if (!_font.IsBuiltIn) Raylib.UnloadFont(_font.Font);
         _font = default;
@@ -263,19 +289,24 @@ public sealed class UiRenderer
             var offset = new Vector2(image.ShadowOffset.X, -image.ShadowOffset.Y) * px;
             Rlgl.PushMatrix();
             Rlgl.Translatef(offset.X, offset.Y, 0f);
-            _icons.Draw(sprite, side, UiColor.Fade(image.ShadowColor, alpha), MathF.Max(0.01f, image.OutlineWidth * px + image.ShadowSoftness * px * 0.25f));
+            PaintIcon(sprite, side, UiColor.Fade(image.ShadowColor, alpha), ShadowInflation(image, px));
             Rlgl.PopMatrix();
         }
-        if (image.OutlineWidth > 0f) _icons.Draw(sprite, side, UiColor.Fade(image.OutlineColor, alpha), image.OutlineWidth * px);
+        if (image.OutlineWidth > 0f) PaintIcon(sprite, side, UiColor.Fade(image.OutlineColor, alpha), image.OutlineWidth * px);
         if (image.IsPartlyFilled && item.Rotation == 0f && image.FillMethod != FillMethod.Radial360)
         {
             var square = Square(new Rectangle(-item.Size.X * 0.5f, -item.Size.Y * 0.5f, item.Size.X, item.Size.Y));
             PushScissor(item, FillPart(square, image));
-            _icons.Draw(sprite, side, item.Color);
+            PaintIcon(sprite, side, item.Color);
             SetScissor(item.IsClipped, item.Clip);
             return;
         }
-        _icons.Draw(sprite, side, item.Color);
+        PaintIcon(sprite, side, item.Color);
+    }
+
+    private void PaintIcon(string sprite, float side, Color color, float inflate = 0f)
+    {
+        if (!CacheTexts || !_iconCache.Draw(sprite, side, color, inflate)) _icons.Draw(sprite, side, color, inflate);
     }
 
     private static Rectangle FillPart(Rectangle box, Image image)
