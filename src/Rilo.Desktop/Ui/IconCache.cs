@@ -22,11 +22,15 @@ public sealed class IconCache
     private const float Margin = 2f;
     private const float InflateStep = 0.25f;
 
-    private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new();
-    private readonly Dictionary<Shape, int> _liveUntil = new();
-    private readonly List<Key> _stale = new();
-    private readonly List<Shape> _staleShapes = new();
+    // As the text cache: room for every screen's icons and entries made ahead, taken back when a copy is freed, so
+    // an icon first shown at a size in play takes an entry without allocating.
+    private const int EntriesMadeAhead = 96;
+    private readonly Dictionary<Key, Entry> _entries = new(EntriesMadeAhead * 2);
+    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
+    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new(EntriesMadeAhead * 2);
+    private readonly Dictionary<Shape, int> _liveUntil = new(EntriesMadeAhead);
+    private readonly List<Key> _stale = new(EntriesMadeAhead);
+    private readonly List<Shape> _staleShapes = new(EntriesMadeAhead);
     private readonly RenderTargetPool _pool;
     private readonly IconPainter _painter;
     private int _frame;
@@ -36,6 +40,7 @@ public sealed class IconCache
     {
         _painter = painter;
         _pool = pool;
+        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
     }
 
     /// <summary>Icons drawn into their textures this frame.</summary>
@@ -51,8 +56,10 @@ public sealed class IconCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale)
         {
-            _entries[key].Slot.Release(_pool);
+            var entry = _entries[key];
+            entry.Slot.Release(_pool);
             _entries.Remove(key);
+            _spare.Push(entry);
         }
         _stale.Clear();
         foreach (var (shape, (frame, _)) in _lastRendered)
@@ -88,7 +95,8 @@ public sealed class IconCache
         _painter.Draw(name, key.Side, Opaque(key.Colour), key.Inflate * InflateStep);
         Rlgl.PopMatrix();
         CachedTexture.End();
-        entry = new Entry { LastUsed = _frame };
+        entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.LastUsed = _frame;
         entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
         _entries.Add(key, entry);
