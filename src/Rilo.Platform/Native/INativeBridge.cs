@@ -11,4 +11,7 @@ public interface INativeBridge
 
     /// <summary>Sets a static text field of a native class, such as the name of its callback object.</summary>
     NativeResult SetStaticField(string className, string field, string value);
+
+    /// <summary>Readies what a later call with these arguments needs, without calling; a call known ahead (a level's events) then makes nothing in play.</summary>
+    void Prepare(string className, string method, params object?[] args) { }
 }

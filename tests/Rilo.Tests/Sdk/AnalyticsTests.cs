@@ -30,6 +30,23 @@ public sealed class AnalyticsTests
         }
     }
 
+    [Fact]
+    public void An_event_readied_ahead_is_neither_recorded_nor_sent_until_it_is_logged()
+    {
+        var b = new Bare();
+        FirebaseBinding.SetConsent(true);
+        var native = (SimulatedNativePlugins)b.Host.World.Services.Native!;
+        int calls = native.Calls.CallCount;
+        FirebaseBinding.PrepareEvent("level_42_completed");
+        Assert.Equal(calls, native.Calls.CallCount);
+        Assert.DoesNotContain("level_42_completed", b.Events);
+
+        FirebaseBinding.LogEvent("level_42_completed");
+        Assert.Equal(calls + 1, native.Calls.CallCount);
+        Assert.EndsWith("logEvent(level_42_completed)", native.Calls.LastCalls.Last());
+        Assert.Single(b.Events, e => e == "level_42_completed");
+    }
+
     [Theory]
     [InlineData(true, FirebaseBinding.MaxHeld)]
     [InlineData(false, 0)]

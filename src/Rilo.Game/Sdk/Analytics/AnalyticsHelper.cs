@@ -12,8 +12,15 @@ public static class AnalyticsHelper
     /// <summary>Continues bought in the running level.</summary>
     public static int Attempts => AnalyticsState.Current.currentAttempts;
 
-    /// <summary>Makes the event texts of the level just loaded, so its first run start in play makes none.</summary>
-    public static void PrepareLevel() => AnalyticsState.Current.TextsOf(LevelManager.currentLevelID + 1);
+    /// <summary>Makes the event texts of the level just loaded and readies its numbered events, so its run in play makes none.</summary>
+    public static void PrepareLevel()
+    {
+        var s = AnalyticsState.Current;
+        var texts = s.TextsOf(LevelManager.currentLevelID + 1);
+        if (texts.Level > NumberedLevels) return;
+        FirebaseBinding.PrepareEvent(texts.StartName);
+        FirebaseBinding.PrepareEvent(texts.CompletedName);
+    }
 
     /// <summary>A chunk starts (a run start, a continue, or the next platform): "level_start", and "level_NN_start" on a level's first chunk.</summary>
     public static void SendLevelStart()

@@ -28,6 +28,15 @@ public static class FirebaseBinding
         Send(eventName, Bundle(parameters, bundle));
     }
 
+    /// <summary>Readies the native call of an event without parameters that will be logged later (a level's numbered events).</summary>
+    public static void PrepareEvent(string eventName)
+    {
+        var state = AnalyticsState.Current;
+        state.OneArgument[0] = eventName;
+        World.Current?.Services.Native?.Prepare(FirebaseAnalyticsJavaClass, "logEvent", state.OneArgument);
+        state.OneArgument[0] = null;
+    }
+
     /// <summary>Passes the analytics consent; held events go out (granted) or are dropped (refused).</summary>
     public static void SetConsent(bool hasConsent)
     {

@@ -55,6 +55,14 @@ public sealed class SimulatedNativePlugins : INativeBridge
     }
 
     /// <inheritdoc />
+    public void Prepare(string className, string method, params object?[] args)
+    {
+        // The call's line is made and kept now, so the call itself finds it; nothing is recorded or called.
+        Describe(_line, className, method, args);
+        Kept(_line);
+    }
+
+    /// <inheritdoc />
     public NativeResult SetStaticField(string className, string field, string value)
     {
         Calls.Record(className + "." + field + " = " + value);
