@@ -22,11 +22,16 @@ public sealed class IconCache
     private const float Margin = 2f;
     private const float InflateStep = 0.25f;
 
-    private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new();
-    private readonly Dictionary<Shape, int> _liveUntil = new();
-    private readonly List<Key> _stale = new();
-    private readonly List<Shape> _staleShapes = new();
+    // Room for a busy screen's icons from the start, and freed entries kept for the next ones, so that icons
+    // growing and shrinking in play (a coin counter's bump) allocate nothing once warmed up.
+    private const int Room = 64;
+
+    private readonly Dictionary<Key, Entry> _entries = new(Room);
+    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new(Room);
+    private readonly Dictionary<Shape, int> _liveUntil = new(Room);
+    private readonly List<Key> _stale = new(Room);
+    private readonly List<Shape> _staleShapes = new(Room);
+    private readonly Stack<Entry> _free = new(Room);
     private readonly RenderTargetPool _pool;
     private readonly IconPainter _painter;
     private int _frame;
@@ -36,6 +41,7 @@ public sealed class IconCache
     {
         _painter = painter;
         _pool = pool;
+        for (int i = 0; i < Room; i++) _free.Push(new Entry());
     }
 
     /// <summary>Icons drawn into their textures this frame.</summary>
@@ -51,8 +57,10 @@ public sealed class IconCache
             if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale)
         {
-            _entries[key].Slot.Release(_pool);
+            var entry = _entries[key];
+            entry.Slot.Release(_pool);
             _entries.Remove(key);
+            _free.Push(entry);
         }
         _stale.Clear();
         foreach (var (shape, (frame, _)) in _lastRendered)
@@ -88,7 +96,8 @@ public sealed class IconCache
         _painter.Draw(name, key.Side, Opaque(key.Colour), key.Inflate * InflateStep);
         Rlgl.PopMatrix();
         CachedTexture.End();
-        entry = new Entry { LastUsed = _frame };
+        entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.LastUsed = _frame;
         entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
         _entries.Add(key, entry);
