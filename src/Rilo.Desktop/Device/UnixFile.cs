@@ -15,8 +15,9 @@ internal static partial class UnixFile
     private const int SeekEnd = 2;
     private const int Interrupted = 4, NoSuchFile = 2; // EINTR, ENOENT
 
-    /// <summary>True where the C library path is used.</summary>
-    public static bool Available => OperatingSystem.IsLinux();
+    /// <summary>True where the C library path is used: 64-bit Linux on the processors whose open flags are the values above.</summary>
+    public static bool Available => OperatingSystem.IsLinux()
+        && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
 
     /// <summary>The path as the C library takes it: UTF-8, ending in a zero.</summary>
     public static byte[] Encode(string path)

@@ -55,10 +55,7 @@ internal static class AtomicFile
         }
     }
 
-    /// <summary>
-    /// Reads and parses the file, else its backup. A file that exists but does not parse is moved aside;
-    /// any such trouble is reported in one log line.
-    /// </summary>
+    // A fresh temp file through the runtime, the create mode applied where there is one.
     private static void WriteFresh(string tmp, ReadOnlySpan<byte> data, UnixFileMode? mode)
     {
         File.Delete(tmp);
@@ -77,6 +74,10 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Reads and parses the file, else its backup. A file that exists but does not parse is moved aside;
+    /// any such trouble is reported in one log line.
+    /// </summary>
     public static T? Load<T>(string path, Func<byte[], T?> parse, Action<string> log, out LoadSource source) where T : class
         => Load(path, parse, log, StoreAccess.Normal, out source);
 

@@ -3,15 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Rilo.Platform.Logging;
 
 /// <summary>
-/// A debug line written as an interpolated string: built only when a sink takes debug lines, into a buffer of the
-/// thread's own, and handed to the sinks as letters, so a line a console prints makes no string. Values are
+/// A debug line written as an interpolated string: built only when a sink takes debug lines, into a buffer the
+/// logger keeps, and handed to the sinks as letters, so a line a console prints makes no string. Values are
 /// formatted as string interpolation formats them, with the provider given.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct DebugLine
 {
-    [ThreadStatic] private static char[]? _shared;
-
+    private readonly Logger _log;
     private readonly IFormatProvider? _provider;
     private char[] _chars;
     private int _length;
@@ -19,14 +18,12 @@ public ref struct DebugLine
     /// <summary>Starts a line for a logger, its values formatted with a provider; nothing is built when no sink takes debug lines.</summary>
     public DebugLine(int literalLength, int formattedCount, Logger log, IFormatProvider? provider, out bool enabled)
     {
+        _log = log;
         _provider = provider;
         _length = 0;
         enabled = log.IsEnabled(LogLevel.Debug);
         IsEnabled = enabled;
-        // The thread's buffer is taken while the line is built, so a line built meanwhile (a value's ToString
-        // logging) takes one of its own.
-        _chars = enabled ? _shared ?? new char[256] : Array.Empty<char>();
-        if (enabled) _shared = null;
+        _chars = enabled ? log.TakeLineBuffer() : Array.Empty<char>();
     }
 
     /// <summary>True when the line is built.</summary>
@@ -90,9 +87,9 @@ public ref struct DebugLine
         _chars = bigger;
     }
 
-    /// <summary>Gives the buffer back to the thread once the line was written.</summary>
+    /// <summary>Gives the buffer back to the logger once the line was written.</summary>
     internal readonly void Done()
     {
-        if (IsEnabled) _shared = _chars;
+        if (IsEnabled) _log.ReturnLineBuffer(_chars);
     }
 }

@@ -9,6 +9,9 @@ public sealed class Logger
     public const string Tag = "[Rilo] ";
 
     private readonly List<ILogSink> _sinks = new();
+    // Debug lines are built here; made with the logger, so the first line in play makes none. A line built while
+    // another is (on another thread, or by a value's ToString) takes a buffer of its own.
+    private char[]? _lineBuffer = new char[256];
 
     /// <summary>Lines below this level are dropped.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
@@ -61,6 +64,10 @@ public sealed class Logger
 
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    internal char[] TakeLineBuffer() => Interlocked.Exchange(ref _lineBuffer, null) ?? new char[256];
+
+    internal void ReturnLineBuffer(char[] buffer) => _lineBuffer = buffer;
 
     private void Write(ref DebugLine line)
     {

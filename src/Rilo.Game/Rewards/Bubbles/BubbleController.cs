@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rilo.Game.Flow;
 using Rilo.Game.Rewards.Coins;
@@ -142,15 +141,16 @@ public sealed class BubbleController : Behaviour, ICoinRushState
     public void ShowBubbleWithDelay()
     {
         if (CantShowBubble()) return;
-        StopCoroutine(nameof(ShowBubbleWithDelayCor));
-        StartCoroutine(ShowBubbleWithDelayCor());
+        StopCoroutine(ShowWithDelayName);
+        StartCoroutine(_showWithDelay.Begin());
     }
 
-    private IEnumerator ShowBubbleWithDelayCor()
-    {
-        yield return ForShowDelay;
-        ShowBubble();
-    }
+    private const string ShowWithDelayName = "ShowBubbleWithDelayCor";
+    // Kept: the bubble is offered in play, at each run start and after each transit.
+    private readonly AfterWaitRoutine _showWithDelay;
+
+    /// <summary>Makes the bubble's kept routines.</summary>
+    public BubbleController() => _showWithDelay = new AfterWaitRoutine(ShowWithDelayName, ForShowDelay, ShowBubble);
 
     /// <summary>Offers the level's power-up, if the bubble may show.</summary>
     public void ShowBubble()
@@ -160,7 +160,7 @@ public sealed class BubbleController : Behaviour, ICoinRushState
         for (int i = 0; i < looks.Length; i++) looks[i]?.SetActive(i == (int)currentPowerupType);
         bubbleIsShown = true;
         StopAllCoroutines();
-        StartCoroutine(ShowButtonCor());
+        StartCoroutine(_showButton.Begin(this));
         OnBubbleShown?.Invoke(currentPowerupType);
     }
 
@@ -201,31 +201,65 @@ public sealed class BubbleController : Behaviour, ICoinRushState
     /// <summary>The power-up's video failed or was closed: the offer comes back at once if the run goes on.</summary>
     public void VideoAdFailedOrCancel() => ShowBubble();
 
-    private IEnumerator ShowButtonCor()
+    private readonly ShowButtonRoutine _showButton = new();
+
+    // The bubble pops up, then breathes (squashed one way, then the other) until it is taken or hidden. A kept
+    // routine: every show stops the routines before, so one runs at a time.
+    private sealed class ShowButtonRoutine() : FrameRoutine("ShowButtonCor")
     {
-        var t = bubbleButtonTrans?.Transform;
-        if (t == null) yield break;
-        button?.SetActive(true);
-        t.GameObject.SetActive(true);
-        float p = 0f;
-        while (p < 1f)
+        private BubbleController? _bubble;
+        private Transform? _button;
+        private Vector3 _target;
+        private float _p, _r, _end;
+        private int _step;
+
+        public ShowButtonRoutine Begin(BubbleController bubble)
         {
-            p += Time.DeltaTime * animShowSpeed;
-            SetScale(t, showScaleAnim(MathF.Min(p, 1f)));
-            yield return null;
+            (_bubble, _step) = (bubble, 0);
+            return this;
         }
-        float r = -World!.Random.Range(IdleLow, IdleHigh);
-        while (true)
+
+        public override bool MoveNext()
         {
-            var target = new Vector3(1f + r, 1f - r, 1f);
-            float end = Time.Time + IdleStepSeconds;
-            while (Time.Time < end)
+            var b = _bubble!;
+            var time = b.Time;
+            Current = null;
+            switch (_step)
             {
-                var s = t.LocalScale;
-                t.LocalScale = Vector3.Lerp(s, target, MathF.Min(1f, Time.DeltaTime * animIdleSpeed));
-                yield return null;
+                case 0:
+                    _button = b.bubbleButtonTrans?.Transform;
+                    if (_button == null) return false;
+                    b.button?.SetActive(true);
+                    _button.GameObject.SetActive(true);
+                    _p = 0f;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (_p < 1f)
+                    {
+                        _p += time.DeltaTime * b.animShowSpeed;
+                        b.SetScale(_button!, b.showScaleAnim(MathF.Min(_p, 1f)));
+                        return true;
+                    }
+                    _r = -b.World!.Random.Range(IdleLow, IdleHigh);
+                    _step = 2;
+                    goto case 2;
+                case 2:
+                    _target = new Vector3(1f + _r, 1f - _r, 1f);
+                    _end = time.Time + IdleStepSeconds;
+                    _step = 3;
+                    goto default;
+                default:
+                    if (time.Time < _end)
+                    {
+                        var s = _button!.LocalScale;
+                        _button.LocalScale = Vector3.Lerp(s, _target, MathF.Min(1f, time.DeltaTime * b.animIdleSpeed));
+                        return true;
+                    }
+                    _r = _r < 0f ? b.World!.Random.Range(IdleLow, IdleHigh) : -b.World!.Random.Range(IdleLow, IdleHigh);
+                    _step = 2;
+                    goto case 2;
             }
-            r = r < 0f ? World!.Random.Range(IdleLow, IdleHigh) : -World!.Random.Range(IdleLow, IdleHigh);
         }
     }
 
