@@ -22,16 +22,15 @@ public sealed class IconCache
     private const float Margin = 2f;
     private const float InflateStep = 0.25f;
 
-    // Room for a busy screen's icons from the start, and freed entries kept for the next ones, so that icons
-    // growing and shrinking in play (a coin counter's bump) allocate nothing once warmed up.
-    private const int Room = 64;
-
-    private readonly Dictionary<Key, Entry> _entries = new(Room);
-    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new(Room);
-    private readonly Dictionary<Shape, int> _liveUntil = new(Room);
-    private readonly List<Key> _stale = new(Room);
-    private readonly List<Shape> _staleShapes = new(Room);
-    private readonly Stack<Entry> _free = new(Room);
+    // As the text cache: room for every screen's icons and entries made ahead, taken back when a copy is freed, so
+    // an icon first shown at a size in play takes an entry without allocating.
+    private const int EntriesMadeAhead = 96;
+    private readonly Dictionary<Key, Entry> _entries = new(EntriesMadeAhead * 2);
+    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
+    private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new(EntriesMadeAhead * 2);
+    private readonly Dictionary<Shape, int> _liveUntil = new(EntriesMadeAhead);
+    private readonly List<Key> _stale = new(EntriesMadeAhead);
+    private readonly List<Shape> _staleShapes = new(EntriesMadeAhead);
     private readonly RenderTargetPool _pool;
     private readonly IconPainter _painter;
     private int _frame;
@@ -41,7 +40,7 @@ public sealed class IconCache
     {
         _painter = painter;
         _pool = pool;
-        for (int i = 0; i < Room; i++) _free.Push(new Entry());
+        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
     }
 
     /// <summary>Icons drawn into their textures this frame.</summary>
@@ -60,7 +59,7 @@ public sealed class IconCache
             var entry = _entries[key];
             entry.Slot.Release(_pool);
             _entries.Remove(key);
-            _free.Push(entry);
+            _spare.Push(entry);
         }
         _stale.Clear();
         foreach (var (shape, (frame, _)) in _lastRendered)
@@ -96,7 +95,7 @@ public sealed class IconCache
         _painter.Draw(name, key.Side, Opaque(key.Colour), key.Inflate * InflateStep);
         Rlgl.PopMatrix();
         CachedTexture.End();
-        entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
         entry.LastUsed = _frame;
         entry.Slot.Show(target, _pool);
         RenderedThisFrame++;
