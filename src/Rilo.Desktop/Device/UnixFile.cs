@@ -4,13 +4,14 @@ using System.Text;
 namespace Rilo.Desktop.Device;
 
 /// <summary>
-/// Writes files through the C library on Linux, with paths encoded once, so a line appended or a store saved in
-/// play makes no handle object. Every failure returns false and leaves the reporting to the caller's managed path,
-/// which meets the same failure and describes it as it always has.
+/// Writes files and syncs folders through the C library on Linux, with paths encoded once, so a line appended or a
+/// store saved in play makes no handle object. Every write failure returns false and leaves the reporting to the
+/// caller's managed path, which meets the same failure and describes it as it always has.
 /// </summary>
 internal static partial class UnixFile
 {
     private const int WriteOnly = 0x1, Create = 0x40, Exclusive = 0x80, Append = 0x400, CloseOnExec = 0x80000; // Linux
+    private const int ReadOnlyDirectory = 0x10000; // O_RDONLY | O_DIRECTORY on Linux
     private const int ReadWriteForAll = 438; // 0666, less the umask, as the runtime creates files
     private const int SeekEnd = 2;
     private const int Interrupted = 4, NoSuchFile = 2; // EINTR, ENOENT
@@ -88,6 +89,25 @@ internal static partial class UnixFile
         }
     }
 
+    /// <summary>
+    /// Syncs a folder's entries (a rename into it) to the disk; a no-op off Linux. Failures are ignored: the file
+    /// itself was already synced before the rename.
+    /// </summary>
+    public static void SyncFolder(string? folder)
+    {
+        if (string.IsNullOrEmpty(folder) || !OperatingSystem.IsLinux()) return;
+        try
+        {
+            int fd = OpenFolder(folder, ReadOnlyDirectory);
+            if (fd < 0) return;
+            _ = FSync(fd);
+            _ = Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
     private static unsafe bool WriteAll(int fd, ReadOnlySpan<byte> data)
     {
         fixed (byte* d = data)
@@ -106,6 +126,9 @@ internal static partial class UnixFile
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true)]
     private static unsafe partial int Open(byte* path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFolder(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "unlink", SetLastError = true)]
     private static unsafe partial int Unlink(byte* path);

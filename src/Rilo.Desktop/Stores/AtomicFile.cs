@@ -43,7 +43,7 @@ internal static class AtomicFile
             if (keepBackup && File.Exists(path)) File.Replace(tmp, path, target.Backup, ignoreMetadataErrors: true);
             else File.Move(tmp, path, overwrite: true);
             // The rename lives in the folder: sync it too, so a power cut cannot bring the older file back.
-            FolderSync.Flush(dir);
+            UnixFile.SyncFolder(dir);
             error = "";
             return true;
         }
