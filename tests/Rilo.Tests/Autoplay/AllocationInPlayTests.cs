@@ -10,7 +10,7 @@ public class AllocationInPlayTests
 {
     // What the game allocates over a level of a session under way is a few hundred bytes (a banner refresh, a
     // placement's first outcome record); one allocation every frame would be kilobytes over the level's frames.
-    private const int MostBytesOverTheLevel = 2048;
+    private const int MostBytesOverTheLevel = 1024;
     private const int MostFramesPerLevel = 60 * 60 * 10;
 
     private sealed class CountedLines : IEventLineOutput
