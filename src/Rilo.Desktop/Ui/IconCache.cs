@@ -14,7 +14,6 @@ namespace Rilo.Desktop.Ui;
 /// </summary>
 public sealed class IconCache
 {
-    private const int IdleFramesBeforeFree = 300;
     private const int RecolourFrames = 30;
     private const int LiveFrames = 300;
     private const int MaxTextureSide = 1024;
@@ -22,25 +21,21 @@ public sealed class IconCache
     private const float Margin = 2f;
     private const float InflateStep = 0.25f;
 
-    // As the text cache: room for every screen's icons and entries made ahead, taken back when a copy is freed, so
-    // an icon first shown at a size in play takes an entry without allocating.
+    // As the text cache: room for every screen's icons, so an icon first shown at a size in play takes an entry
+    // without allocating.
     private const int EntriesMadeAhead = 96;
-    private readonly Dictionary<Key, Entry> _entries = new(EntriesMadeAhead * 2);
-    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
+    private readonly CacheEntries<Key, CacheEntry> _entries = new(EntriesMadeAhead);
     private readonly Dictionary<Shape, (int Frame, uint Colour)> _lastRendered = new(EntriesMadeAhead * 2);
     private readonly Dictionary<Shape, int> _liveUntil = new(EntriesMadeAhead);
-    private readonly List<Key> _stale = new(EntriesMadeAhead);
     private readonly List<Shape> _staleShapes = new(EntriesMadeAhead);
     private readonly RenderTargetPool _pool;
     private readonly IconPainter _painter;
-    private int _frame;
 
     /// <summary>A cache drawing with a painter into targets of a pool.</summary>
     public IconCache(IconPainter painter, RenderTargetPool pool)
     {
         _painter = painter;
         _pool = pool;
-        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
     }
 
     /// <summary>Icons drawn into their textures this frame.</summary>
@@ -49,21 +44,10 @@ public sealed class IconCache
     /// <summary>Starts a frame: frees the textures of icons not shown for a while. Call before any <see cref="Prepare"/>.</summary>
     public void BeginFrame()
     {
-        _frame++;
         RenderedThisFrame = 0;
-        if (_frame % 60 != 0) return;
-        foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            var entry = _entries[key];
-            entry.Slot.Release(_pool);
-            _entries.Remove(key);
-            _spare.Push(entry);
-        }
-        _stale.Clear();
+        if (!_entries.BeginFrame(_pool)) return;
         foreach (var (shape, (frame, _)) in _lastRendered)
-            if (_frame - frame > IdleFramesBeforeFree) _staleShapes.Add(shape);
+            if (_entries.IsIdle(frame)) _staleShapes.Add(shape);
         foreach (var shape in _staleShapes)
         {
             _lastRendered.Remove(shape);
@@ -80,9 +64,9 @@ public sealed class IconCache
     {
         if (side < 1f || color.A <= 0f) return;
         var key = KeyOf(name, side, color, inflate);
-        if (_entries.TryGetValue(key, out var entry))
+        if (_entries.TryGet(key, out var entry))
         {
-            entry.LastUsed = _frame;
+            entry.LastUsed = _entries.Frame;
             return;
         }
         if (DrawnLive(key)) return;
@@ -95,11 +79,8 @@ public sealed class IconCache
         _painter.Draw(name, key.Side, Opaque(key.Colour), key.Inflate * InflateStep);
         Rlgl.PopMatrix();
         CachedTexture.End();
-        entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
-        entry.LastUsed = _frame;
-        entry.Slot.Show(target, _pool);
+        _entries.Add(key).Slot.Show(target, _pool);
         RenderedThisFrame++;
-        _entries.Add(key, entry);
     }
 
     /// <summary>Draws a prepared icon centred on the local origin; false when it has no texture (paint it then).</summary>
@@ -107,7 +88,7 @@ public sealed class IconCache
     {
         if (side < 1f || color.A <= 0f) return true;
         var key = KeyOf(name, side, color, inflate);
-        if (!_entries.TryGetValue(key, out var entry) || entry.LastUsed != _frame) return false;
+        if (!_entries.TryGet(key, out var entry) || entry.LastUsed != _entries.Frame) return false;
         var texture = entry.Slot.Shown;
         int w = TextureSide(key);
         float shown = w * side / key.Side;
@@ -123,8 +104,7 @@ public sealed class IconCache
     /// <summary>Frees every copy and gives the targets still held back to the pool.</summary>
     public void Unload()
     {
-        foreach (var entry in _entries.Values) entry.Slot.Release(_pool);
-        _entries.Clear();
+        _entries.Unload(_pool);
         _lastRendered.Clear();
         _liveUntil.Clear();
     }
@@ -133,13 +113,13 @@ public sealed class IconCache
     private bool DrawnLive(Key key)
     {
         var shape = new Shape(key.Name, key.Side, key.Inflate);
-        if (_liveUntil.TryGetValue(shape, out int until) && _frame < until) return true;
-        if (_lastRendered.TryGetValue(shape, out var last) && last.Colour != key.Colour && _frame - last.Frame < RecolourFrames)
+        if (_liveUntil.TryGetValue(shape, out int until) && _entries.Frame < until) return true;
+        if (_lastRendered.TryGetValue(shape, out var last) && last.Colour != key.Colour && _entries.Frame - last.Frame < RecolourFrames)
         {
-            _liveUntil[shape] = _frame + LiveFrames;
+            _liveUntil[shape] = _entries.Frame + LiveFrames;
             return true;
         }
-        _lastRendered[shape] = (_frame, key.Colour);
+        _lastRendered[shape] = (_entries.Frame, key.Colour);
         return false;
     }
 
@@ -166,10 +146,4 @@ public sealed class IconCache
     private readonly record struct Key(string Name, int Side, uint Colour, int Inflate);
 
     private readonly record struct Shape(string Name, int Side, int Inflate);
-
-    private sealed class Entry
-    {
-        public int LastUsed;
-        public readonly CacheSlot Slot = new();
-    }
 }

@@ -14,18 +14,14 @@ namespace Rilo.Desktop.Ui;
 /// </summary>
 public sealed class TextCache
 {
-    private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 4096;
 
     private readonly TextPainter _painter;
     private readonly RenderTargetPool _pool;
-    // Room for the texts of every screen, and entries made ahead and taken back when a text's copy is freed, so a
-    // text first shown in play (a result screen, a transit's cheer) takes an entry without allocating.
+    // Room for the texts of every screen, so a text first shown in play (a result screen, a transit's cheer) takes
+    // an entry without allocating.
     private const int EntriesMadeAhead = 96;
-    private readonly Dictionary<Text, Entry> _entries = new(EntriesMadeAhead * 2, ReferenceEqualityComparer.Instance);
-    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
-    private readonly List<Text> _stale = new(EntriesMadeAhead);
-    private int _frame;
+    private readonly CacheEntries<Text, Entry> _entries = new(EntriesMadeAhead, ReferenceEqualityComparer.Instance);
     private bool _unavailable;
 
     /// <summary>A cache drawing with a painter into targets of a pool.</summary>
@@ -33,7 +29,6 @@ public sealed class TextCache
     {
         _painter = painter;
         _pool = pool;
-        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
     }
 
     /// <summary>Texts drawn into their textures this frame (for tests of the cache's behaviour and the report).</summary>
@@ -42,19 +37,8 @@ public sealed class TextCache
     /// <summary>Starts a frame: frees the textures of texts not shown for a while. Call before any <see cref="Prepare"/>.</summary>
     public void BeginFrame()
     {
-        _frame++;
         RenderedThisFrame = 0;
-        if (_frame % 60 != 0) return;
-        foreach (var (text, entry) in _entries)
-            if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(text);
-        foreach (var text in _stale)
-        {
-            var entry = _entries[text];
-            entry.Release(_pool);
-            _entries.Remove(text);
-            _spare.Push(entry);
-        }
-        _stale.Clear();
+        _entries.BeginFrame(_pool);
     }
 
     /// <summary>
@@ -66,12 +50,8 @@ public sealed class TextCache
         if (_unavailable || text.Chars.IsEmpty || pixelScale <= 0f) return;
         float scale = CachedTexture.StepUp(pixelScale);
         Vector2 renderSize = size * (scale / pixelScale);
-        if (!_entries.TryGetValue(text, out var entry))
-        {
-            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
-            _entries.Add(text, entry);
-        }
-        entry.LastUsed = _frame;
+        if (!_entries.TryGet(text, out var entry)) entry = _entries.Add(text);
+        entry.LastUsed = _entries.Frame;
         var key = new Key(text, renderSize, scale, color);
         if (entry.Valid && entry.Key.Equals(key) && entry.Version == text.Version) return;
         if (entry.Valid && entry.Key.Equals(key) && entry.Shows(text.Chars))
@@ -85,7 +65,7 @@ public sealed class TextCache
     /// <summary>Draws a prepared text centred on the local origin; false when it has no texture (draw it directly then).</summary>
     public bool Draw(Text text, float pixelScale, Color color)
     {
-        if (!_entries.TryGetValue(text, out var entry) || !entry.Valid || entry.LastUsed != _frame) return false;
+        if (!_entries.TryGet(text, out var entry) || !entry.Valid || entry.LastUsed != _entries.Frame) return false;
         if (entry.Empty) return true;
         float f = pixelScale / entry.Key.Scale;
         var b = entry.Bounds;
@@ -100,11 +80,7 @@ public sealed class TextCache
     }
 
     /// <summary>Frees every copy and gives the targets still held back to the pool.</summary>
-    public void Unload()
-    {
-        foreach (var entry in _entries.Values) entry.Release(_pool);
-        _entries.Clear();
-    }
+    public void Unload() => _entries.Unload(_pool);
 
     private void Render(Entry entry, Text text, in Key key, Vector2 renderSize, float scale, Color color)
     {
@@ -153,16 +129,14 @@ public sealed class TextCache
         private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X * 100f) / 100f, MathF.Round(v.Y * 100f) / 100f);
     }
 
-    private sealed class Entry
+    private sealed class Entry : CacheEntry
     {
         public Key Key;
         public int Version;
         private char[] _chars = new char[32];
         private int _length;
         public bool Valid, Empty;
-        public int LastUsed;
         public Rectangle Bounds;
-        public readonly CacheSlot Slot = new();
 
         // The letters drawn, kept in a buffer of the entry's own so a changing label makes no string.
         public bool Shows(ReadOnlySpan<char> chars) => chars.SequenceEqual(_chars.AsSpan(0, _length));
@@ -175,9 +149,9 @@ public sealed class TextCache
             Version = version;
         }
 
-        public void Release(RenderTargetPool pool)
+        public override void Release(RenderTargetPool pool)
         {
-            Slot.Release(pool);
+            base.Release(pool);
             Valid = false;
         }
     }

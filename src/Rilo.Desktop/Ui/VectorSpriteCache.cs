@@ -14,23 +14,15 @@ namespace Rilo.Desktop.Ui;
 /// </summary>
 public sealed class VectorSpriteCache
 {
-    private const int IdleFramesBeforeFree = 300;
     private const int MaxTextureSide = 2048;
 
-    // As the text cache: room for every screen's pictures and entries made ahead, taken back when a copy is freed.
+    // As the text cache: room for every screen's pictures.
     private const int EntriesMadeAhead = 48;
-    private readonly Dictionary<(VectorSprite Sprite, int W, int H), Entry> _entries = new(EntriesMadeAhead * 2);
-    private readonly Stack<Entry> _spare = new(EntriesMadeAhead * 2);
-    private readonly List<(VectorSprite Sprite, int W, int H)> _stale = new(EntriesMadeAhead);
+    private readonly CacheEntries<(VectorSprite Sprite, int W, int H), CacheEntry> _entries = new(EntriesMadeAhead);
     private readonly RenderTargetPool _pool;
-    private int _frame;
 
     /// <summary>A cache drawing into targets of a pool.</summary>
-    public VectorSpriteCache(RenderTargetPool pool)
-    {
-        _pool = pool;
-        for (int i = 0; i < EntriesMadeAhead; i++) _spare.Push(new Entry());
-    }
+    public VectorSpriteCache(RenderTargetPool pool) => _pool = pool;
 
     /// <summary>Sprites drawn into their textures this frame.</summary>
     public int RenderedThisFrame { get; private set; }
@@ -38,28 +30,17 @@ public sealed class VectorSpriteCache
     /// <summary>Starts a frame: frees the textures of sprites not shown for a while. Call before any <see cref="Prepare"/>.</summary>
     public void BeginFrame()
     {
-        _frame++;
         RenderedThisFrame = 0;
-        if (_frame % 60 != 0) return;
-        foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastUsed > IdleFramesBeforeFree) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            var entry = _entries[key];
-            entry.Slot.Release(_pool);
-            _entries.Remove(key);
-            _spare.Push(entry);
-        }
-        _stale.Clear();
+        _entries.BeginFrame(_pool);
     }
 
     /// <summary>Makes sure the sprite has a texture at this pixel size. Must run outside any pushed matrix or scissor.</summary>
     public void Prepare(VectorSprite sprite, Vector2 size)
     {
         var key = Key(sprite, size);
-        if (_entries.TryGetValue(key, out var entry))
+        if (_entries.TryGet(key, out var entry))
         {
-            entry.LastUsed = _frame;
+            entry.LastUsed = _entries.Frame;
             return;
         }
         var target = _pool.Rent(key.W, key.H);
@@ -67,18 +48,15 @@ public sealed class VectorSpriteCache
         CachedTexture.Begin(target);
         VectorSpritePainter.Draw(sprite, new Rectangle(0f, 0f, key.W, key.H), Color.White);
         CachedTexture.End();
-        entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
-        entry.LastUsed = _frame;
-        entry.Slot.Show(target, _pool);
+        _entries.Add(key).Slot.Show(target, _pool);
         RenderedThisFrame++;
-        _entries.Add(key, entry);
     }
 
     /// <summary>Draws a prepared sprite into the box, tinted; false when it has no texture (draw its shapes then).</summary>
     public bool Draw(VectorSprite sprite, Rectangle box, Color tint)
     {
         var key = Key(sprite, new Vector2(box.Width, box.Height));
-        if (!_entries.TryGetValue(key, out var entry) || entry.LastUsed != _frame) return false;
+        if (!_entries.TryGet(key, out var entry) || entry.LastUsed != _entries.Frame) return false;
         var texture = entry.Slot.Shown;
         var source = new Rectangle(0f, texture.Height - key.H, key.W, -key.H);
         float a = Math.Clamp(tint.A, 0f, 1f);
@@ -90,11 +68,7 @@ public sealed class VectorSpriteCache
     }
 
     /// <summary>Frees every copy and gives the targets still held back to the pool.</summary>
-    public void Unload()
-    {
-        foreach (var entry in _entries.Values) entry.Slot.Release(_pool);
-        _entries.Clear();
-    }
+    public void Unload() => _entries.Unload(_pool);
 
     // The size scaled up to the next step of its longer side, so both sides keep their ratio.
     private static (VectorSprite Sprite, int W, int H) Key(VectorSprite sprite, Vector2 size)
@@ -106,10 +80,4 @@ public sealed class VectorSpriteCache
     }
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-
-    private sealed class Entry
-    {
-        public int LastUsed;
-        public readonly CacheSlot Slot = new();
-    }
 }
