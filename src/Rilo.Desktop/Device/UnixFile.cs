@@ -11,7 +11,9 @@ namespace Rilo.Desktop.Device;
 internal static partial class UnixFile
 {
     private const int WriteOnly = 0x1, Create = 0x40, Exclusive = 0x80, Append = 0x400, CloseOnExec = 0x80000; // Linux
-    private const int ReadOnlyDirectory = 0x10000; // O_RDONLY | O_DIRECTORY on Linux
+    // O_RDONLY | O_DIRECTORY: Arm and POWER number it apart from the generic value, which there means direct I/O.
+    private static readonly int ReadOnlyDirectory =
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le ? 0x4000 : 0x10000;
     private const int ReadWriteForAll = 438; // 0666, less the umask, as the runtime creates files
     private const int SeekEnd = 2;
     private const int Interrupted = 4, NoSuchFile = 2; // EINTR, ENOENT
